@@ -1,0 +1,10 @@
+namespace Wreckway.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine(Wreckway.Game.GameAssembly.Title);
+        return 0;
+    }
+}

@@ -1,0 +1,173 @@
+namespace Wreckway.Engine.Core;
+
+/// <summary>Scene-wide searches, all in hierarchy order: roots in creation order, each depth-first pre-order.</summary>
+public sealed partial class GameHost
+{
+    /// <summary>Every component of type T; only on active objects (and enabled, for behaviours) unless includeInactive.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            Collect(root, results, includeInactive);
+        }
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindFirst<T>(root, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this name anywhere in the scene.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindByName(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindByTag(root, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in _roots)
+        {
+            CollectByTag(root, tag, list);
+        }
+        return list;
+    }
+
+    private static void Collect<T>(GameObject node, List<T> results, bool includeInactive) where T : class
+    {
+        if (node.IsDestroyed || (!includeInactive && !node.ActiveInHierarchy))
+        {
+            return;
+        }
+        foreach (var component in node.Components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
+            {
+                results.Add(match);
+            }
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            Collect(child.GameObject, results, includeInactive);
+        }
+    }
+
+    private static T? FindFirst<T>(GameObject node, bool includeInactive) where T : class
+    {
+        if (node.IsDestroyed || (!includeInactive && !node.ActiveInHierarchy))
+        {
+            return null;
+        }
+        foreach (var component in node.Components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
+            {
+                return match;
+            }
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            var found = FindFirst<T>(child.GameObject, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return null;
+        }
+        if (node.Name == name)
+        {
+            return node;
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            var found = FindByName(child.GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindByTag(GameObject node, string tag)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return null;
+        }
+        if (node.Tag == tag)
+        {
+            return node;
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            var found = FindByTag(child.GameObject, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static void CollectByTag(GameObject node, string tag, List<GameObject> results)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return;
+        }
+        if (node.Tag == tag)
+        {
+            results.Add(node);
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            CollectByTag(child.GameObject, tag, results);
+        }
+    }
+}
