@@ -7,7 +7,7 @@ namespace Wreckway.Engine.Core;
 
 /// <summary>
 /// One running engine: the objects of the loaded scene, time, input, scenes, resources and the
-/// frame loop. A frame runs: input edges → pending starts → fixed steps (fixed update, then the
+/// frame loop. A frame runs: input edges → pre-update hooks (interface input) → pending starts → fixed steps (fixed update, then the
 /// step hooks such as physics) → pending starts → update → routines → frame hooks (tweens)
 /// → late update → end-of-frame routines → destruction → a requested scene load.
 /// </summary>
@@ -29,6 +29,7 @@ public sealed partial class GameHost
     private readonly List<Component> _buildAwakeQueue = new();
     private readonly List<Action<float>> _fixedStepHooks = new();
     private readonly List<Action<float>> _frameHooks = new();
+    private readonly List<Action> _preUpdateHooks = new();
     private readonly FrameClock? _frameClock;
     private long _nextSequence;
     private int _buildDepth;
@@ -93,6 +94,9 @@ public sealed partial class GameHost
 
     /// <summary>Called after the fixed updates of every fixed step, with the step in game seconds.</summary>
     public void AddFixedStepHook(Action<float> hook) => _fixedStepHooks.Add(hook);
+
+    /// <summary>Called every frame right after the input edges are set, before any start or update (interface hit tests).</summary>
+    public void AddPreUpdateHook(Action hook) => _preUpdateHooks.Add(hook);
 
     /// <summary>Called every frame after routines resume and before late update, with the scaled frame time.</summary>
     public void AddFrameHook(Action<float> hook) => _frameHooks.Add(hook);
@@ -210,6 +214,10 @@ public sealed partial class GameHost
             _frameClock?.Advance(realDelta);
             Time.BeginFrame(realDelta);
             Input.BeginFrame();
+            for (var i = 0; i < _preUpdateHooks.Count; i++)
+            {
+                _preUpdateHooks[i]();
+            }
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
