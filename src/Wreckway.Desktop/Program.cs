@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine(Wreckway.Game.GameAssembly.Title);
+        Console.WriteLine("Wreckway");
         return 0;
     }
 }

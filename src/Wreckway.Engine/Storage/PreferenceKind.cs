@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.Storage;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

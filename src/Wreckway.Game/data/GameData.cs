@@ -1,0 +1,6 @@
+namespace Wreckway.Game.Data;
+
+/// <summary>Placeholder until the data model lands.</summary>
+public class GameData
+{
+}
