@@ -194,6 +194,17 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>Destroys the object and its children now, callbacks included; for duplicates found at wake-up.</summary>
+    public void DestroyImmediate(GameObject? gameObject)
+    {
+        if (gameObject is null || gameObject.IsDestroyed)
+        {
+            return;
+        }
+        _destroyQueue.Remove(gameObject);
+        DestroyNow(gameObject);
+    }
+
     /// <summary>Keeps a root object (and its children) through scene loads.</summary>
     public void DontDestroyOnLoad(GameObject gameObject)
     {
