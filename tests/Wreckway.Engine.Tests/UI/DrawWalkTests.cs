@@ -47,7 +47,7 @@ public sealed class DrawWalkTests
     }
 
     [Fact]
-    public void Walking_and_hit_testing_allocate_nothing_once_warm()
+    public void Walking_hit_testing_and_clicking_allocate_nothing_once_warm()
     {
         var scene = new UIScene();
         for (var i = 0; i < 20; i++)
@@ -55,20 +55,29 @@ public sealed class DrawWalkTests
             var panel = scene.AddImage($"Panel{i}", new Vector2(i * 10f, 0f), new Vector2(300f, 300f));
             scene.AddButton($"Button{i}", Vector2.Zero, new Vector2(100f, 50f), panel);
         }
+        var clicks = 0;
+        scene.Host.Find("Button19")!.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
         var items = new List<UIDrawItem>();
-        scene.Host.UI.CollectDrawItems(items);
-        scene.Host.UI.HitTest(new Vector2(270f, 480f));
+        TapAndDraw(scene, items);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
-            scene.Host.UI.CollectDrawItems(items);
-            scene.Host.UI.HitTest(new Vector2(270f, 480f));
+            TapAndDraw(scene, items);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(40, items.Count);
+        Assert.Equal(11, clicks);
+    }
+
+    private static void TapAndDraw(UIScene scene, List<UIDrawItem> items)
+    {
+        // Over the last, topmost button (centred on its panel, 190 units right of the middle).
+        scene.Press(new Vector2(730f, 960f));
+        scene.Release(new Vector2(730f, 960f));
+        scene.Host.UI.CollectDrawItems(items);
     }
 
     private static string[] Names(List<UIDrawItem> items)
