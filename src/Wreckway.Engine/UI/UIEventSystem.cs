@@ -140,12 +140,12 @@ public sealed class UIEventSystem
             var canvas = _sorted[i];
             var root = canvas.GameObject;
             var alpha = 1f;
-            var interactable = true;
             var blocks = true;
             var parent = root.Transform.Parent;
             if (parent is not null)
             {
-                CanvasGroup.Combine(parent.GameObject, out alpha, out interactable, out blocks);
+                // Groups above a nested canvas still fade and block it.
+                CanvasGroup.Combine(parent.GameObject, out alpha, out _, out blocks);
             }
             canvas.GetFrame(out var rect, out var toScreen);
             var walk = new UIWalk(canvas, canvas.ScaleFactor, draw, targets);

@@ -40,6 +40,7 @@ internal readonly struct UIWalk
 
     private void VisitPlaced(GameObject node, in Rect rect, in Matrix3x2 toScreen, float alpha, bool blocks)
     {
+        // Interactability is read by buttons themselves; the walk needs only opacity and blocking.
         var interactable = true;
         CanvasGroup.ApplyOwn(node, ref alpha, ref interactable, ref blocks);
         var components = node.Components;
