@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.Haptics;
+
+public enum HapticImpact
+{
+    Light,
+    Medium,
+    Heavy,
+}
