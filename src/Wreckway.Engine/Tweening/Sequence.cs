@@ -104,6 +104,8 @@ public sealed class Sequence : Tween
     private void MoveTo(float position)
     {
         var forward = position >= _position;
+        // At the sequence's end every child is at its end, whatever rounding the slot sums gathered.
+        var atEnd = position >= Duration;
         var count = _items.Count;
         for (var step = 0; step < count && IsActive; step++)
         {
@@ -119,7 +121,7 @@ public sealed class Sequence : Tween
                     tween.Deactivate(silent: true);
                     continue;
                 }
-                tween.Goto(position - item.Start);
+                tween.Goto(atEnd ? float.PositiveInfinity : position - item.Start);
             }
             else if (forward && item.Start > _callbackCursor && item.Start <= position)
             {
