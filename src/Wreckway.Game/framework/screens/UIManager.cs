@@ -1,4 +1,6 @@
+using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.UI;
 
 namespace Vantor;
 
@@ -17,6 +19,14 @@ public sealed class UIManager : Component
     public static IReadOnlyList<UIScreen> Screens => _uiScreens;
 
     public override int ExecutionOrder => -100;
+
+    /// <summary>The root interface canvas this manager sits on.</summary>
+    public Canvas? Canvas => GetComponent<Canvas>();
+
+    /// <summary>The canvas size in reference units (the screen divided by the canvas scale).</summary>
+    public Vector2 CanvasSize => Canvas?.Size ?? new Vector2(Host.Screen.Width, Host.Screen.Height);
+
+    public Vector2 ReferenceResolution => Canvas?.ReferenceResolution ?? new Vector2(1080f, 1920f);
 
     public static void CloseAllScreens()
     {
