@@ -1,6 +1,9 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Vantor;
+using Wreckway.Engine.Haptics;
 using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Game.Data;
 
@@ -107,9 +110,22 @@ public sealed partial class GameData
     /// <summary>The camera anchor, the scene node named "CameraPoint".</summary>
     public Transform? CameraPoint;
 
+    /// <summary>The main camera.</summary>
+    public Camera? Cam;
+
     /// <summary>The point the run camera looks at.</summary>
     public Transform? CamLookPoint;
 
     /// <summary>Price curve per upgrade type.</summary>
     public Dictionary<upgradeType, upgradeCost> DictUpgradeCosts = new();
+
+    /// <summary>Plays a haptic of this strength when the player has haptics on; otherwise nothing.</summary>
+    public void Vibro(HapticImpact type)
+    {
+        var bootstrap = Bootstrap.Instance;
+        if (bootstrap is not null && bootstrap.PlayerData is { VibroOn: true })
+        {
+            bootstrap.Host.Haptics.Impact(type);
+        }
+    }
 }
