@@ -80,6 +80,8 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(0, player.Money);
         Assert.Equal(_config.cars[0].Health, bootstrap.GameData.Health);
         Assert.Equal(_config.enemies.Count, bootstrap.GameData.dictTypeEnemy.Count);
+        Assert.Same(_host.MainCamera, bootstrap.GameData.Cam);
+        Assert.NotNull(bootstrap.GameData.Cam);
         Assert.Equal(new[] { "hub_entered level=1", "tutorial_started", "first_game_launch" }, DesignEvents());
     }
 
