@@ -4,6 +4,8 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
+using Wreckway.Game.Services;
+using Wreckway.Game.Services.Ads;
 
 namespace Wreckway.Game.Content;
 
@@ -15,10 +17,12 @@ namespace Wreckway.Game.Content;
 public sealed class GameScene
 {
     private readonly GameConfig _config;
+    private readonly AdSettings _ads;
 
-    public GameScene(GameConfig config)
+    public GameScene(GameConfig config, AdSettings ads)
     {
         _config = config;
+        _ads = ads;
     }
 
     public void Build(GameHost host)
@@ -42,6 +46,11 @@ public sealed class GameScene
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 60f;
         camera.Transform.LookAt(Vector3.Zero);
+
+        var ads = host.CreateObject("Ads");
+        var helper = ads.AddComponent<AdsHelper>();
+        helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
+        helper.Configure(_ads);
 
         var shop = AddState(host, GameStateID.Shop);
         AddSystem<FinalizeLoading>(host, shop);

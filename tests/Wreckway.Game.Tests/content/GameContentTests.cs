@@ -1,10 +1,8 @@
-using System.Text.Json;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
-using Wreckway.Game.Services.Analytics;
 
 namespace Wreckway.Game.Tests.Content;
 
@@ -82,6 +80,8 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(0, player.Money);
         Assert.Equal(_config.cars[0].Health, bootstrap.GameData.Health);
         Assert.Equal(_config.enemies.Count, bootstrap.GameData.dictTypeEnemy.Count);
+        Assert.Same(_host.MainCamera, bootstrap.GameData.Cam);
+        Assert.NotNull(bootstrap.GameData.Cam);
         Assert.Equal(new[] { "hub_entered level=1", "tutorial_started", "first_game_launch" }, DesignEvents());
     }
 
@@ -196,30 +196,5 @@ public sealed class GameContentTests : IDisposable
         }
     }
 
-    /// <summary>Events the design service wrote to the analytics log, as "name key=value".</summary>
-    private List<string> DesignEvents()
-    {
-        var path = Path.Combine(_directory, new AnalyticsSettings().logFile);
-        var events = new List<string>();
-        if (!File.Exists(path))
-        {
-            return events;
-        }
-        foreach (var line in File.ReadAllLines(path))
-        {
-            using var json = JsonDocument.Parse(line);
-            var root = json.RootElement;
-            var name = root.GetProperty("event").GetString()!;
-            if (root.GetProperty("service").GetString() != LocalDesignEventService.Role || name == "initialize")
-            {
-                continue;
-            }
-            foreach (var field in root.GetProperty("fields").EnumerateObject())
-            {
-                name += " " + field.Name + "=" + field.Value.GetString();
-            }
-            events.Add(name);
-        }
-        return events;
-    }
+    private List<string> DesignEvents() => AnalyticsLogReader.DesignEvents(_directory);
 }

@@ -17,6 +17,7 @@ public sealed class FinalizeLoading : GameSystem
             PelagorHelper.Instance.CustomEvent("hub_entered", ("level", player.level + 1));
         }
         Host.Signals.Clear();
+        game.Cam = Host.MainCamera;
         game.chunksCount = Math.Min(config.chunksCountMax, config.chunksCountStart + (int)MathF.Floor(config.chunksCountPerLevel * player.level));
         player.Money += (int)player.playerUpgradeCost;
         player.playerUpgradeCost = 0f;
