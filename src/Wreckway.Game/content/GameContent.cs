@@ -11,11 +11,16 @@ public static class GameContent
     public const int GameSceneIndex = 1;
 
     /// <summary>Reads the data files once (a bad file stops here) and registers both scenes.</summary>
-    public static void Register(GameHost host, string? configPath = null) =>
+    public static void Register(GameHost host, string? configPath = null)
+    {
+        GameTemplates.Register(host.Resources);
         Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(AdSettings.DefaultPath));
+    }
 
+    /// <summary>Registers the templates and both scenes with a configuration already read.</summary>
     public static void Register(GameHost host, GameConfig config, AdSettings? ads = null)
     {
+        GameTemplates.Register(host.Resources);
         host.Scenes.Register(LoadingSceneIndex, "Loading", LoadingScene.Build);
         var game = new GameScene(config, ads ?? new AdSettings());
         host.Scenes.Register(GameSceneIndex, "Game", game.Build);

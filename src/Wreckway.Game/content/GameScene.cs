@@ -3,7 +3,13 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Base;
+using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run;
+using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Run.Level;
+using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 
@@ -42,21 +48,59 @@ public sealed class GameScene
         cameraInstaller.allCameras = true;
         cameraInstaller.targetResolution = new Vector2(1080f, 1920f);
 
-        var camera = host.CreateObject("Main Camera", new Vector3(0f, 30f, -25f));
+        World(host);
+        var rig = host.CreateObject(GameCamera.RigName);
+        var camera = host.CreateObject("Main Camera", rig.Transform);
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.Transform.LookAt(Vector3.Zero);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.FarClip = 600f;
+        lens.BackgroundColor = new Color(0.55f, 0.7f, 0.88f);
+        camera.Transform.LocalPosition = GameCamera.DefaultCamPos;
+        camera.Transform.LocalEulerAngles = GameCamera.DefaultCamRot;
 
         var ads = host.CreateObject("Ads");
         var helper = ads.AddComponent<AdsHelper>();
         helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
         helper.Configure(_ads);
 
+        // Shop: start-up, the level's parameters and first chunk, the vehicles, then leaving the base.
         var shop = AddState(host, GameStateID.Shop);
         AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
-        AddState(host, GameStateID.Game);
+        var levels = AddSystem<LevelDatasSystem>(host, shop);
+        AddSystem<LevelSpawner>(host, shop);
+        AddSystem<CarSpawnerSystem>(host, shop);
+        AddSystem<BaseInitSystem>(host, shop);
+
+        // Game: the first chunks ahead, then driving, body damage, progress and the camera behind it all.
+        var run = AddState(host, GameStateID.Game);
+        AddSystem<EnemiesSpawnerSystem>(host, run);
+        AddSystem<CarMoveSystem>(host, run);
+        AddSystem<CarDestructibleSystem>(host, run);
+        AddSystem<LevelDistanceSystem>(host, run);
+        AddSystem<GameCamera>(host, run);
         AddState(host, GameStateID.Result);
+
+        RunScreenContent.Build(canvas.Transform);
+        BaseScreenContent.Build(canvas.Transform, levels);
+    }
+
+    // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
+    private static void World(GameHost host)
+    {
+        var environment = host.CreateObject("Environment").AddComponent<SceneEnvironment>();
+        environment.Ambient = new Color(0.48f, 0.52f, 0.62f);
+        environment.SkyTop = new Color(0.42f, 0.62f, 0.9f);
+        environment.SkyHorizon = new Color(0.88f, 0.84f, 0.72f);
+        environment.FogColor = environment.SkyHorizon;
+        environment.FogStart = 90f;
+        environment.FogEnd = 360f;
+        var sun = host.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.95f, 0.84f);
+        light.Intensity = 1.1f;
     }
 
     private static Transform AddState(GameHost host, GameStateID id)
@@ -66,6 +110,6 @@ public sealed class GameScene
         return state.Transform;
     }
 
-    private static void AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
+    private static T AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
         host.CreateObject(typeof(T).Name, state).AddComponent<T>();
 }

@@ -9,12 +9,12 @@ public sealed class TriggerListenerTests
     private readonly GameHost _host = new();
     private readonly List<string> _events = new();
     private readonly ProbeListener _listener;
-    private readonly ProbeCollider _other;
+    private readonly BoxCollider _other;
 
     public TriggerListenerTests()
     {
         _listener = _host.CreateObject("Zone").AddComponent<ProbeListener>();
-        _other = _host.CreateObject("Car").AddComponent<ProbeCollider>();
+        _other = _host.CreateObject("Car").AddComponent<BoxCollider>();
         _listener.TriggerEnterEvent += t => _events.Add("TriggerEnter " + t.Name);
         _listener.TriggerEnterEvent2 += (t, self) => _events.Add("TriggerEnter2 " + t.Name + " " + self.Name);
         _listener.TriggerExitEvent += t => _events.Add("TriggerExit " + t.Name);
@@ -40,10 +40,6 @@ public sealed class TriggerListenerTests
         _listener.Report(contact, _other);
 
         Assert.Equal(expected, _events);
-    }
-
-    private sealed class ProbeCollider : Collider
-    {
     }
 
     private sealed class ProbeListener : TriggerListenerComponent
