@@ -1,13 +1,80 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Wreckway.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Wreckway.Engine.Physics;
 
-/// <summary>The base of every collider shape. A trigger reports overlaps and never pushes.</summary>
+/// <summary>
+/// The base of every collider shape. A trigger reports overlaps and never pushes. Size changes made at run
+/// time take effect at once. A collider moves with the nearest rigid body above it, or stands still on its own.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => SetShapeValue(ref _isTrigger, value);
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetShapeValue(ref _center, value);
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody => Owner;
+
+    internal PhysicsWorld? World { get; set; }
+
+    /// <summary>The rigid body component whose body carries the shape; null when the collider has a body of its own.</summary>
+    internal RigidBody? Owner { get; set; }
+
+    /// <summary>The collider's own static (or, for a character controller, kinematic) body.</summary>
+    internal JBody? OwnBody { get; set; }
+
+    internal ColliderShape? Shape { get; set; }
+
+    internal int Id { get; set; }
+
+    internal int SyncedVersion { get; set; }
+
+    internal Vector3 SyncedScale { get; set; }
+
+    /// <summary>Where the shape's body stood after the last step; fast triggers sweep from here.</summary>
+    internal Vector3 SweepFrom { get; set; }
+
+    internal bool HasSweepFrom { get; set; }
+
+    internal JBody? Body => Owner is not null ? Owner.Body : OwnBody;
+
+    /// <summary>Takes part in trigger reports against plain static colliders (it has a body or is a controller).</summary>
+    internal bool IsMover => Owner is not null || this is CharacterController;
+
+    /// <summary>The primitive at this collider's size, with the object's world scale applied.</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Turns the primitive's long axis where the collider wants it.</summary>
+    internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
+
+    protected internal override void OnEnable() => Host.Physics.AddCollider(this);
+
+    protected internal override void OnDisable() => World?.RemoveCollider(this);
+
+    /// <summary>Sets a size, centre or trigger value; a change rebuilds the shape at once.</summary>
+    protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            World?.RebuildCollider(this);
+        }
+    }
+
+    protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

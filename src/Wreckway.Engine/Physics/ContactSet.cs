@@ -1,0 +1,27 @@
+namespace Wreckway.Engine.Physics;
+
+/// <summary>The pairs touching after one step, in the order found, with fast membership by key.</summary>
+internal sealed class ContactSet
+{
+    private readonly HashSet<long> _keys = new();
+
+    public List<ContactPair> Pairs { get; } = new();
+
+    public bool Contains(long key) => _keys.Contains(key);
+
+    public bool Add(ContactPair pair)
+    {
+        if (!_keys.Add(pair.Key))
+        {
+            return false;
+        }
+        Pairs.Add(pair);
+        return true;
+    }
+
+    public void Clear()
+    {
+        _keys.Clear();
+        Pairs.Clear();
+    }
+}

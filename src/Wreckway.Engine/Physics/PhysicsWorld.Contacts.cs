@@ -1,0 +1,292 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ContactEvent> _events = new();
+    private ContactSet _triggers = new();
+    private ContactSet _previousTriggers = new();
+    private ContactSet _collisions = new();
+    private ContactSet _previousCollisions = new();
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        var low = Math.Min(a.Id, b.Id);
+        var high = Math.Max(a.Id, b.Id);
+        return ((long)low << 32) | (uint)high;
+    }
+
+    private static bool SameBody(Collider a, Collider b) => a.Owner is not null && a.Owner == b.Owner;
+
+    private void UpdateContacts()
+    {
+        (_triggers, _previousTriggers) = (_previousTriggers, _triggers);
+        (_collisions, _previousCollisions) = (_previousCollisions, _collisions);
+        _triggers.Clear();
+        _collisions.Clear();
+        FindTriggerOverlaps();
+        FindCollisions();
+        _events.Clear();
+        Diff(_triggers, _previousTriggers, ContactKind.TriggerEnter, ContactKind.TriggerExit);
+        Diff(_collisions, _previousCollisions, ContactKind.CollisionEnter, ContactKind.CollisionExit);
+        for (var i = 0; i < _events.Count; i++)
+        {
+            Deliver(_events[i]);
+        }
+        _events.Clear();
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            var shape = trigger.Shape;
+            var body = trigger.Body;
+            if (!trigger.IsTrigger || shape is null || body is null)
+            {
+                continue;
+            }
+            var orientation = body.Orientation;
+            var position = body.Position;
+            // A trigger that code moves sweeps its path; one standing still needs only the overlap test.
+            var swept = trigger.Owner is { IsKinematic: true } && SweepTrigger(trigger, shape, orientation, position);
+            if (!swept)
+            {
+                QueryTrigger(trigger, shape, orientation, position);
+            }
+            trigger.SweepFrom = position;
+            trigger.HasSweepFrom = true;
+        }
+    }
+
+    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    {
+        var box = shape.WorldBoundingBox;
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        for (var c = 0; c < _candidates.Count; c++)
+        {
+            if (!IsNewCandidate(trigger, c, box, out var other, out var key, out var otherOrientation, out var otherPosition))
+            {
+                continue;
+            }
+            if (NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition))
+            {
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
+            }
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>A shape from the last tree look-up that may touch the trigger and is not yet paired with it.</summary>
+    private bool IsNewCandidate(Collider trigger, int index, in JBoundingBox area, out ColliderShape other, out long key,
+        out JQuaternion otherOrientation, out JVector otherPosition)
+    {
+        otherOrientation = default;
+        otherPosition = default;
+        key = 0;
+        // The tree's boxes are padded; the shapes' own boxes reject most candidates before the exact test.
+        if (_candidates[index] is not ColliderShape shape || !MayTouch(trigger, shape.Owner)
+            || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
+        {
+            other = null!;
+            return false;
+        }
+        other = shape;
+        key = PairKey(trigger, shape.Owner);
+        if (_triggers.Contains(key))
+        {
+            return false;
+        }
+        var body = shape.RigidBody;
+        otherOrientation = body.Orientation;
+        otherPosition = body.Position;
+        return true;
+    }
+
+    private bool MayTouch(Collider trigger, Collider other) =>
+        other != trigger && !SameBody(trigger, other) && (trigger.IsMover || other.IsMover)
+        && LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer);
+
+    /// <summary>
+    /// A moving trigger touches whatever lies on its path since the last step, so a fast projectile cannot
+    /// pass through a thin target between two steps. False when it has not moved and needs the plain test.
+    /// </summary>
+    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    {
+        if (!trigger.HasSweepFrom)
+        {
+            return false;
+        }
+        JVector from = trigger.SweepFrom;
+        var motion = position - from;
+        if (JVector.Dot(motion, motion) < 1e-8f)
+        {
+            return false;
+        }
+        // One look-up over the whole path, then an exact sweep against each shape found on it.
+        var end = shape.WorldBoundingBox;
+        var start = new JBoundingBox(end.Min - motion, end.Max - motion);
+        var path = JBoundingBox.CreateMerged(start, end);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, path);
+        var still = JVector.Zero;
+        for (var c = 0; c < _candidates.Count; c++)
+        {
+            if (!IsNewCandidate(trigger, c, path, out var other, out var key, out var otherOrientation, out var otherPosition))
+            {
+                continue;
+            }
+            if (NarrowPhase.Sweep(shape, other, orientation, otherOrientation, from, otherPosition, motion, still,
+                    out _, out var pointB, out _, out var lambda) && lambda <= 1f)
+            {
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, pointB, Vector3.Zero));
+            }
+        }
+        _candidates.Clear();
+        return true;
+    }
+
+    private void FindCollisions()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var jb = _bodies[i].Body!;
+            if (jb.MotionType != MotionType.Dynamic)
+            {
+                continue;
+            }
+            foreach (var arbiter in jb.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                var valid = data.UsageMask & 0xFu;
+                if (valid == 0
+                    || !_shapesById.TryGetValue(data.Key.Key1, out var first)
+                    || !_shapesById.TryGetValue(data.Key.Key2, out var second))
+                {
+                    continue;
+                }
+                var key = PairKey(first.Owner, second.Owner);
+                if (_collisions.Contains(key))
+                {
+                    continue;
+                }
+                ref var contact = ref data.Contact0;
+                if ((valid & 1u) == 0)
+                {
+                    contact = ref (valid & 2u) != 0 ? ref data.Contact1 : ref (valid & 4u) != 0 ? ref data.Contact2 : ref data.Contact3;
+                }
+                Vector3 point = arbiter.Body1.Position + contact.RelativePosition1;
+                Vector3 normal = contact.Normal;
+                // The solver's normal points from body 2 toward body 1.
+                var a = first.RigidBody == arbiter.Body1 ? first.Owner : second.Owner;
+                var b = a == first.Owner ? second.Owner : first.Owner;
+                _collisions.Add(new ContactPair(key, a, b, point, normal));
+            }
+        }
+        // Sleeping bodies keep touching whatever they rested on.
+        var previous = _previousCollisions.Pairs;
+        for (var i = 0; i < previous.Count; i++)
+        {
+            var pair = previous[i];
+            if (!_collisions.Contains(pair.Key) && pair.A.World == this && pair.B.World == this
+                && IsAsleep(pair.A) && IsAsleep(pair.B))
+            {
+                _collisions.Add(pair);
+            }
+        }
+    }
+
+    private static bool IsAsleep(Collider collider)
+    {
+        var body = collider.Body;
+        return body is null || !body.IsActive;
+    }
+
+    private void Diff(ContactSet current, ContactSet previous, ContactKind enter, ContactKind exit)
+    {
+        var pairs = current.Pairs;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (!previous.Contains(pairs[i].Key))
+            {
+                _events.Add(new ContactEvent(enter, pairs[i]));
+            }
+        }
+        pairs = previous.Pairs;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (!current.Contains(pairs[i].Key))
+            {
+                _events.Add(new ContactEvent(exit, pairs[i]));
+            }
+        }
+    }
+
+    private static void Deliver(ContactEvent contact)
+    {
+        var pair = contact.Pair;
+        if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
+        {
+            DeliverTo(pair.A, contact.Kind, pair.B, null);
+            DeliverTo(pair.B, contact.Kind, pair.A, null);
+            return;
+        }
+        var velocityA = VelocityOf(pair.A);
+        var velocityB = VelocityOf(pair.B);
+        DeliverTo(pair.A, contact.Kind, pair.B, new Collision(pair.B, pair.Point, pair.Normal, velocityB - velocityA));
+        DeliverTo(pair.B, contact.Kind, pair.A, new Collision(pair.A, pair.Point, -pair.Normal, velocityA - velocityB));
+    }
+
+    private static Vector3 VelocityOf(Collider collider) => collider.Body is { } body ? body.Velocity : Vector3.Zero;
+
+    /// <summary>Reports go to the collider's object and, when the body sits on another object, to that one too.</summary>
+    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Collision? collision)
+    {
+        var owner = self.Owner?.GameObject;
+        DeliverTo(self.GameObject, kind, other, collision);
+        if (owner is not null && owner != self.GameObject)
+        {
+            DeliverTo(owner, kind, other, collision);
+        }
+    }
+
+    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, Collision? collision)
+    {
+        if (!target.Exists() || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Transform || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (kind)
+            {
+                case ContactKind.TriggerEnter:
+                    component.OnTriggerEnter(other);
+                    break;
+                case ContactKind.TriggerExit:
+                    component.OnTriggerExit(other);
+                    break;
+                case ContactKind.CollisionEnter:
+                    component.OnCollisionEnter(collision!);
+                    break;
+                default:
+                    component.OnCollisionExit(collision!);
+                    break;
+            }
+        }
+    }
+}
