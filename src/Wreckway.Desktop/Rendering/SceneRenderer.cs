@@ -272,7 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawTransparent(RenderCounters counters)
     {
-        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+        SortFarthestFirst(_transparent, _transparentCount);
         for (var i = 0; i < _transparentCount; i++)
         {
             ref var item = ref _transparent[i];
@@ -280,6 +280,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item.Mesh, item.GlMatrix);
             counters.Meshes++;
             counters.DrawCalls++;
+        }
+    }
+
+    /// <summary>Insertion sort: few items, nearly sorted from frame to frame, and Array.Sort with a comparer allocates a delegate.</summary>
+    private static void SortFarthestFirst(TransparentItem[] items, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
         }
     }
 
