@@ -113,19 +113,28 @@ public sealed partial class GameHost
         return null;
     }
 
-    private static GameObject? FindByName(GameObject node, string name)
+    private static readonly Func<GameObject, string, bool> HasName = static (node, name) => node.Name == name;
+    private static readonly Func<GameObject, string, bool> HasTag = static (node, tag) => node.Tag == tag;
+
+    private static GameObject? FindByName(GameObject node, string name) => FindNode(node, name, HasName);
+
+    private static GameObject? FindByTag(GameObject node, string tag) => FindNode(node, tag, HasTag);
+
+    private static void CollectByTag(GameObject node, string tag, List<GameObject> results) => CollectNodes(node, tag, HasTag, results);
+
+    private static GameObject? FindNode(GameObject node, string key, Func<GameObject, string, bool> match)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed)
         {
             return null;
         }
-        if (node.Name == name)
+        if (match(node, key))
         {
             return node;
         }
         foreach (var child in node.Transform.Children)
         {
-            var found = FindByName(child.GameObject, name);
+            var found = FindNode(child.GameObject, key, match);
             if (found is not null)
             {
                 return found;
@@ -134,40 +143,19 @@ public sealed partial class GameHost
         return null;
     }
 
-    private static GameObject? FindByTag(GameObject node, string tag)
-    {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
-        {
-            return null;
-        }
-        if (node.Tag == tag)
-        {
-            return node;
-        }
-        foreach (var child in node.Transform.Children)
-        {
-            var found = FindByTag(child.GameObject, tag);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
-    private static void CollectByTag(GameObject node, string tag, List<GameObject> results)
+    private static void CollectNodes(GameObject node, string key, Func<GameObject, string, bool> match, List<GameObject> results)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed)
         {
             return;
         }
-        if (node.Tag == tag)
+        if (match(node, key))
         {
             results.Add(node);
         }
         foreach (var child in node.Transform.Children)
         {
-            CollectByTag(child.GameObject, tag, results);
+            CollectNodes(child.GameObject, key, match, results);
         }
     }
 }

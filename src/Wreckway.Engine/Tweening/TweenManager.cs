@@ -1,0 +1,196 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Engine.Tweening;
+
+/// <summary>
+/// Creates and advances the tweens of one host, once per frame from its frame hook.
+/// Game-time tweens follow the scaled frame time, real-time ones the unscaled frame time.
+/// </summary>
+public sealed class TweenManager
+{
+    private readonly GameHost _host;
+    private readonly List<Tween> _tweens = new();
+    private int _walkDepth;
+
+    public TweenManager(GameHost host)
+    {
+        _host = host;
+        host.AddFrameHook(Update);
+    }
+
+    /// <summary>The ease every new tween starts with.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens still running on their own (sequence children count with their sequence).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.IsActive && tween.Parent is null)
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        To(getter, setter, end, duration, FloatMath.Instance);
+
+    public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        To(getter, setter, end, duration, Vector2Math.Instance);
+
+    public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        To(getter, setter, end, duration, Vector3Math.Instance);
+
+    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        To(getter, setter, end, duration, ColorMath.Instance);
+
+    public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        To(getter, setter, end, duration, RotationMath.Instance);
+
+    /// <summary>Animates any value that the given math can blend.</summary>
+    public ValueTween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, ValueMath<T> math) where T : struct =>
+        Track(new ValueTween<T>(this, getter, setter, end, duration, math));
+
+    /// <summary>Turns a transform by Euler degrees about its own axes (or the world's).</summary>
+    public TurnTween Turn(Transform transform, Vector3 degrees, float duration, bool worldSpace = false)
+    {
+        var tween = Track(new TurnTween(this, transform, degrees, duration, worldSpace));
+        tween.Target = transform;
+        return tween;
+    }
+
+    /// <summary>An empty sequence to fill with Append, Join and Insert.</summary>
+    public Sequence Sequence() => Track(new Sequence(this));
+
+    /// <summary>Kills the tweens on the target (or on any component of the target object); returns how many.</summary>
+    public int Kill(object target, bool complete = false) => KillMatching(TweenMatch.Target, target, complete);
+
+    /// <summary>Kills the tweens with this id; returns how many.</summary>
+    public int KillById(object id, bool complete = false) => KillMatching(TweenMatch.Id, id, complete);
+
+    /// <summary>Kills every tween; returns how many ran on their own.</summary>
+    public int KillAll(bool complete = false) => KillMatching(TweenMatch.All, null, complete);
+
+    /// <summary>Sends the tweens on the target to their end, with completion; returns how many.</summary>
+    public int Complete(object target) => Kill(target, complete: true);
+
+    /// <summary>Whether any live tween animates the target (or a component of the target object).</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && tween.IsOn(target) && tween.TargetExists)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Advances every free-running tween by one frame.</summary>
+    internal void Update(float deltaTime)
+    {
+        var realDelta = _host.Time.UnscaledDeltaTime;
+        // Tweens made during the walk (by callbacks) wait for the next frame.
+        var count = _tweens.Count;
+        _walkDepth++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var tween = _tweens[i];
+                if (!tween.IsActive || tween.Parent is not null || tween.IsPaused)
+                {
+                    continue;
+                }
+                if (!tween.TargetExists)
+                {
+                    tween.Deactivate(silent: true);
+                    continue;
+                }
+                try
+                {
+                    tween.Advance(tween.UsesRealTime ? realDelta : deltaTime);
+                }
+                catch (Exception exception)
+                {
+                    ReportFailure(tween, exception);
+                }
+            }
+        }
+        finally
+        {
+            _walkDepth--;
+        }
+        if (_walkDepth == 0)
+        {
+            RemoveFinished();
+        }
+    }
+
+    internal void ReportFailure(Tween tween, Exception exception)
+    {
+        _host.Log.Error($"A tween on {tween.Target?.ToString() ?? "no target"} failed and was killed: {exception}");
+        tween.Deactivate(silent: true);
+    }
+
+    private int KillMatching(TweenMatch match, object? key, bool complete)
+    {
+        var killed = 0;
+        _walkDepth++;
+        try
+        {
+            // Indexed, so tweens that kill callbacks create are seen without a copy of the list.
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var tween = _tweens[i];
+                var matches = match switch
+                {
+                    TweenMatch.Target => tween.IsOn(key!),
+                    TweenMatch.Id => Equals(tween.Id, key),
+                    _ => tween.Parent is null,
+                };
+                if (tween.IsActive && matches)
+                {
+                    tween.Kill(complete);
+                    killed++;
+                }
+            }
+        }
+        finally
+        {
+            _walkDepth--;
+        }
+        return killed;
+    }
+
+    private T Track<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    private void RemoveFinished()
+    {
+        // Compacts in place, keeping order, so the walk list never reallocates in steady state.
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive)
+            {
+                _tweens[kept++] = tween;
+            }
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+}

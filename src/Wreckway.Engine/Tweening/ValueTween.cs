@@ -1,0 +1,66 @@
+namespace Wreckway.Engine.Tweening;
+
+/// <summary>Animates one value read and written through a getter and a setter.</summary>
+public sealed class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private readonly ValueMath<T> _math;
+    private readonly T _endSetting;
+    private T _delta;
+    private T _from;
+    private T _to;
+    private int _shiftedLoop;
+
+    internal ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration, ValueMath<T> math)
+        : base(manager, duration)
+    {
+        _getter = getter;
+        _setter = setter;
+        _math = math;
+        _endSetting = end;
+    }
+
+    /// <summary>The value captured when the tween started.</summary>
+    public T StartValue { get; private set; }
+
+    /// <summary>The value of the first loop's end (the start plus the offset when relative).</summary>
+    public T EndValue { get; private set; }
+
+    private protected override void Start()
+    {
+        StartValue = _getter();
+        EndValue = IsRelative ? _math.Add(StartValue, _endSetting) : _endSetting;
+        _delta = _math.Delta(StartValue, EndValue);
+        _from = StartValue;
+        _to = EndValue;
+        _shiftedLoop = 0;
+    }
+
+    private protected override void Render(int loop, float fraction)
+    {
+        if (LoopType == LoopType.Incremental)
+        {
+            ShiftTo(loop);
+        }
+        // The ends are set exactly, so a finished tween lands on its value with no rounding.
+        var value = fraction >= 1f ? _to : fraction <= 0f ? _from : _math.Lerp(_from, _to, Eases.Evaluate(Ease, fraction));
+        _setter(value);
+    }
+
+    private void ShiftTo(int loop)
+    {
+        if (loop < _shiftedLoop)
+        {
+            _from = StartValue;
+            _to = EndValue;
+            _shiftedLoop = 0;
+        }
+        while (_shiftedLoop < loop)
+        {
+            _from = _to;
+            _to = _math.Add(_to, _delta);
+            _shiftedLoop++;
+        }
+    }
+}

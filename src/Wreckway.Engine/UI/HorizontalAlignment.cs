@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

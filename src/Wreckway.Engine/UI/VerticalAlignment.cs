@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

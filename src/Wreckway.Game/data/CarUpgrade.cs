@@ -1,0 +1,22 @@
+using MessagePack;
+
+namespace Wreckway.Game.Data;
+
+/// <summary>Saved progress of one vehicle, same index as the vehicle catalogue.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
+public sealed class CarUpgrade
+{
+    /// <summary>Never set by the game; stays Red.</summary>
+    public CarType type = CarType.Red;
+
+    public bool buyed;
+    public float maxSpeed;
+
+    /// <summary>Upgrade levels run 0 to 5.</summary>
+    public int speedLevel;
+
+    public float maxHealth;
+    public int armorLevel;
+    public int bumperLevel;
+    public int weaponLevel;
+}

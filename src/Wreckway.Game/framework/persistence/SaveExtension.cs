@@ -1,0 +1,34 @@
+using Wreckway.Engine.Diagnostics;
+using Wreckway.Engine.Storage;
+using Wreckway.Game.Data;
+
+namespace Vantor;
+
+/// <summary>
+/// Records kept as one preference value each: MessagePack bytes as Base64 text. A value that cannot
+/// be read is logged, kept under key + <see cref="UnreadableSuffix"/> so it is not lost, and replaced
+/// by the default record.
+/// </summary>
+public static class SaveExtension
+{
+    public const string UnreadableSuffix = ".unreadable";
+
+    public static void Save<T>(this PreferenceStore preferences, T value, string key) where T : class =>
+        preferences.SetString(key, SavedRecordSerializer.ToBase64(value));
+
+    public static T Load<T>(this PreferenceStore preferences, string key, T defaultValue, Log log) where T : class
+    {
+        if (!preferences.HasKey(key))
+        {
+            return defaultValue;
+        }
+        var text = preferences.GetString(key);
+        if (SavedRecordSerializer.TryFromBase64<T>(text, out var record, out var error))
+        {
+            return record!;
+        }
+        preferences.SetString(key + UnreadableSuffix, text);
+        log.Error($"The saved value under \"{key}\" could not be read ({error}); starting with a new record. The unreadable text is kept under \"{key}{UnreadableSuffix}\".");
+        return defaultValue;
+    }
+}

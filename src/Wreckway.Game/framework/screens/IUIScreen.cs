@@ -1,0 +1,8 @@
+namespace Vantor;
+
+public interface IUIScreen
+{
+    void Open();
+
+    void Close();
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Text;
+using Wreckway.Engine.Core;
+using Wreckway.Game.Services.Analytics;
+
+namespace Wreckway.Game.Services;
+
+/// <summary>
+/// The one way game code sends analytics: event names, keys and values are normalised to lower-case
+/// words joined by underscores and sent to the design-event, event-report and tracker services at once.
+/// Reached through <see cref="Instance"/>, which finds or creates the helper in the scene.
+/// </summary>
+public sealed class PelagorHelper : Component
+{
+    private static PelagorHelper? _instance;
+
+    /// <summary>Key with which the tracker service is initialised (a setting; never logged).</summary>
+    public string TrackerId;
+
+    /// <summary>Write a log line for every custom event.</summary>
+    public bool logs = true;
+
+    private int _currentLevelID;
+    private AnalyticsSettings _settings;
+    private AnalyticsLog? _log;
+    private IDesignEventService? _design;
+    private IEventReportService? _report;
+    private ITrackerService? _tracker;
+
+    public PelagorHelper()
+        : this(AnalyticsSettings.LoadShipped())
+    {
+    }
+
+    /// <summary>A helper with explicit settings, for tests and tools.</summary>
+    public PelagorHelper(AnalyticsSettings settings)
+    {
+        _settings = settings;
+        TrackerId = settings.trackerKey;
+    }
+
+    /// <summary>The helper in use: the one found in the scene (inactive ones too), else a new object named after the class.</summary>
+    public static PelagorHelper Instance
+    {
+        get
+        {
+            var host = GameHost.Current ?? throw new InvalidOperationException("PelagorHelper needs a running GameHost.");
+            if (_instance.Exists() && _instance!.Host == host)
+            {
+                return _instance;
+            }
+            var helper = host.FindObjectOfType<PelagorHelper>(includeInactive: true)
+                ?? host.CreateObject(nameof(PelagorHelper)).AddComponent<PelagorHelper>();
+            _instance = helper;
+            helper.DesignEvents.Initialize();
+            return helper;
+        }
+    }
+
+    /// <summary>Level number of the last progression start.</summary>
+    public int CurrentLevelID => _currentLevelID;
+
+    public IDesignEventService DesignEvents => _design ??= new LocalDesignEventService(Log);
+
+    public IEventReportService EventReports => _report ??= new LocalEventReportService(Log);
+
+    public ITrackerService Tracker => _tracker ??= new LocalTrackerService(Log);
+
+    /// <summary>The local sink the three services write to, in the data folder.</summary>
+    public AnalyticsLog Log => _log ??= new AnalyticsLog(Host.DataDirectory, _settings.logFile, _settings.maxLogBytes, Host.Log);
+
+    /// <summary>Replaces the services (before the first event), for other back ends and for tests.</summary>
+    public void UseServices(IDesignEventService design, IEventReportService report, ITrackerService tracker)
+    {
+        _design = design;
+        _report = report;
+        _tracker = tracker;
+    }
+
+    protected override void Start()
+    {
+        DesignEvents.Initialize();
+        Tracker.Initialize(TrackerId);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    public void CustomEvent(string eventName, AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default)
+    {
+        var name = StringConverter(eventName);
+        var fields = DataCreator(name, data1, data2, data3);
+        DesignEvents.NewDesignEvent(name, fields);
+        EventReports.ReportEvent(name, fields);
+        EventReports.Flush();
+        var texts = new Dictionary<string, string>();
+        foreach (var (key, value) in fields)
+        {
+            texts[key] = (string)value;
+        }
+        Tracker.TrackEvent(name, texts);
+    }
+
+    public void LevelStart(int level, AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default)
+    {
+        _currentLevelID = level;
+        CustomEvent(string.Format(CultureInfo.InvariantCulture, "progression_start_lvl_{0}", level), data1, data2, data3);
+    }
+
+    public void LevelComplete(AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default) =>
+        CustomEvent("progression_complete_lvl_" + _currentLevelID.ToString(CultureInfo.InvariantCulture), data1, data2, data3);
+
+    public void LevelFailed(AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default) =>
+        CustomEvent("progression_failed_lvl_" + _currentLevelID.ToString(CultureInfo.InvariantCulture), data1, data2, data3);
+
+    /// <summary>The converted non-empty parameters in order, logged under a header line when logs is on.</summary>
+    public Dictionary<string, object> DataCreator(string eventName, AnalyticsParam data1, AnalyticsParam data2, AnalyticsParam data3)
+    {
+        var fields = new Dictionary<string, object>();
+        var text = new StringBuilder("=== Analytics: ").Append(eventName).Append('\n');
+        Add(data1);
+        Add(data2);
+        Add(data3);
+        if (logs)
+        {
+            Host.Log.Info(text.ToString());
+        }
+        return fields;
+
+        void Add(AnalyticsParam data)
+        {
+            if (data.IsEmpty)
+            {
+                return;
+            }
+            var key = StringConverter(data.Key);
+            var value = StringConverter(data.Value);
+            fields[key] = value;
+            text.Append(key).Append(" = ").Append(value).Append('\n');
+        }
+    }
+
+    /// <summary>"BuyWeapon" → "buy_weapon", "Machine Gun" → "machine_gun"; numbers in decimal.</summary>
+    public static string StringConverter(object? input)
+    {
+        var source = Convert.ToString(input, CultureInfo.InvariantCulture) ?? string.Empty;
+        var result = new StringBuilder(source.Length + 4);
+        foreach (var c in source)
+        {
+            if (char.IsUpper(c))
+            {
+                result.Append('_').Append(char.ToLowerInvariant(c));
+            }
+            else
+            {
+                result.Append(c);
+            }
+        }
+        return result.Replace(' ', '_').ToString().Replace("__", "_", StringComparison.Ordinal).TrimStart('_');
+    }
+}

@@ -1,0 +1,5 @@
+namespace Wreckway.Game.Tests.Framework;
+
+internal sealed class LoadingSystem : RecordingSystem
+{
+}

@@ -1,0 +1,56 @@
+using Vantor;
+using Wreckway.Game.Data;
+
+namespace Wreckway.Game.Tests.Framework;
+
+public sealed class PlayerDataInstallerTests : IDisposable
+{
+    private readonly FrameworkScene _scene = new();
+
+    public PlayerDataInstallerTests()
+    {
+        _scene.WithState(GameStateID.Shop, typeof(ShopSystem));
+    }
+
+    public void Dispose() => FrameworkScene.Reset();
+
+    [Fact]
+    public void A_clean_device_starts_with_an_empty_record()
+    {
+        var bootstrap = _scene.Start();
+
+        Assert.Equal(0, bootstrap.PlayerData.Money);
+        Assert.Null(bootstrap.PlayerData.carUpgrades);
+        Assert.False(bootstrap.PlayerData.FirstLaunched);
+        Assert.DoesNotContain(_scene.Log.Lines, l => l.Level >= Wreckway.Engine.Diagnostics.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_stored_record_is_loaded_and_each_save_writes_the_live_record()
+    {
+        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 40, currentCar = 2 }));
+        var bootstrap = _scene.Start();
+
+        bootstrap.PlayerData.Money += 10;
+        bootstrap.SaveGame();
+
+        Assert.Equal(2, bootstrap.PlayerData.currentCar);
+        Assert.True(PlayerDataSerializer.TryFromBase64(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
+        Assert.Equal(50, saved!.Money);
+    }
+
+    [Theory]
+    [InlineData("this is not Base64!")]
+    [InlineData("AAECAwQFBgc=")]
+    [InlineData("")]
+    public void An_unreadable_save_starts_a_new_record_and_keeps_the_text(string stored)
+    {
+        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, stored);
+
+        var bootstrap = _scene.Start();
+
+        Assert.Equal(0, bootstrap.PlayerData.Money);
+        Assert.Equal(stored, _scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey + SaveExtension.UnreadableSuffix, "missing"));
+        Assert.Contains(_scene.Log.Lines, l => l.Level == Wreckway.Engine.Diagnostics.LogLevel.Error && l.Message.Contains("\"saveKey\" could not be read", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,7 @@
+using Vantor;
+
+namespace Wreckway.Game.Tests.Framework;
+
+internal sealed class SecondProbeScreen : UIScreen
+{
+}
