@@ -43,6 +43,7 @@ internal static class DemoScene
         BuildTruck(host, palette, director);
         BuildHumanoids(host, palette, director);
         BuildEffects(host, palette, director);
+        DemoHud.Build(host, director);
     }
 
     private static MeshRenderer Mesh(GameHost host, string name, Vector3 position, PrimitiveMesh mesh, Material material, Vector3 size, Transform? parent = null)
@@ -108,7 +109,7 @@ internal static class DemoScene
                     Mesh(host, "Crown", new Vector3(0f, 4.6f, 0f), PrimitiveMesh.Cone, palette.Leaves, new Vector3(1.9f, 2.4f, 1.9f), tree.Transform);
                 }
             }
-            for (var i = 0; i < 70; i++)
+            for (var i = 0; i < 90; i++)
             {
                 var hay = Mesh(host, "Hay", new Vector3(side * random.Range(12f, 48f), 0.55f, random.Range(0f, 240f)), PrimitiveMesh.Cylinder, palette.Hay, new Vector3(1.1f, 1.1f, 1.1f));
                 hay.MeshRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
@@ -258,7 +259,7 @@ internal static class DemoScene
 
         // The horde further down the road.
         var random = host.Random;
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < 100; i++)
         {
             var look = (i % 4) switch { 0 => light, 1 => light2, 2 => medium, _ => medium2 };
             var position = new Vector3(random.Range(-5.5f, 5.5f), 0f, random.Range(24f, 120f));

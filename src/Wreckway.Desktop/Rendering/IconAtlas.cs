@@ -42,7 +42,7 @@ internal sealed class IconAtlas : IDisposable
         var column = i % Columns;
         var row = i / Columns;
         var height = _target.Texture.Height;
-        return new Rectangle(column * Cell, height - row * Cell, Cell, -Cell);
+        return new Rectangle(column * Cell, height - (row + 1) * Cell, Cell, -Cell);
     }
 
     /// <summary>Texture coordinates (u0, v0 top, u1, v1 bottom) of the icon for textured quads.</summary>
@@ -51,7 +51,8 @@ internal sealed class IconAtlas : IDisposable
         var source = Source(name);
         var w = (float)_target.Texture.Width;
         var h = (float)_target.Texture.Height;
-        return new Vector4(source.X / w, source.Y / h, (source.X + source.Width) / w, (source.Y + source.Height) / h);
+        // The cell's top row is stored at its highest v.
+        return new Vector4(source.X / w, (source.Y + Cell) / h, (source.X + source.Width) / w, source.Y / h);
     }
 
     public void Draw(string name, Rectangle destination, Color tint)

@@ -57,7 +57,7 @@ internal sealed unsafe class TextDrawer : IDisposable
         }
     }
 
-    /// <summary>Text with a dark outline (eight offsets) or a drop shadow, as the interface uses.</summary>
+    /// <summary>Text with a dark outline from four diagonal copies: enough at interface sizes, and half the fill of eight.</summary>
     public void DrawOutlined(string text, Vector2 position, float size, Color color, Color outline, float thickness)
     {
         fixed (byte* bytes = _utf8)
@@ -66,9 +66,9 @@ internal sealed unsafe class TextDrawer : IDisposable
             var s = (sbyte*)bytes;
             if (thickness > 0f && outline.A > 0)
             {
-                for (var i = 0; i < 8; i++)
+                for (var i = 0; i < 4; i++)
                 {
-                    var angle = i * MathF.PI / 4f;
+                    var angle = MathF.PI / 4f + i * MathF.PI / 2f;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness;
                     Raylib.DrawTextEx(Font, s, position + offset, size, Spacing, outline);
                 }

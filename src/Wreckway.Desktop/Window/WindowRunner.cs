@@ -25,7 +25,23 @@ internal static class WindowRunner
         Raylib.InitWindow(options.Width, options.Height, "Wreckway");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
+        int status;
+        try
+        {
+            status = Loop(session, log);
+        }
+        finally
+        {
+            // GPU resources are released inside Loop, while the GL context still exists.
+            Raylib.CloseWindow();
+        }
+        return status;
+    }
 
+    private static int Loop(GameSession session, Log log)
+    {
+        var options = session.Options;
+        var host = session.Host;
         using var text = new TextDrawer(log);
         using var icons = new IconAtlas();
         using var scene = new SceneRenderer(text, icons);
@@ -87,7 +103,6 @@ internal static class WindowRunner
             if (!pause.Open)
             {
                 RaylibInput.Feed(host.Input, height);
-                ui.BeforeFrame(host);
                 session.Step(realDelta);
                 stepped = true;
                 host.Haptics.Drain(impacts);
@@ -104,7 +119,7 @@ internal static class WindowRunner
             counters.Clear();
             Raylib.BeginDrawing();
             scene.Draw(host, width, height, shake.Update(pause.Open ? 0f : realDelta), counters);
-            ui.Draw(host, scene.View, width, height, counters);
+            ui.Draw(host, width, height, counters);
             if (pause.Open)
             {
                 var choice = pause.Draw(text, width, height);
@@ -138,7 +153,6 @@ internal static class WindowRunner
         session.Report.Render = counters;
         session.Report.RendererAllocatedBytesPerFrame = drawnFrames == 0 ? 0 : drawAllocated / (double)drawnFrames;
         session.Finish();
-        Raylib.CloseWindow();
         return options.ScreenshotPath is not null && !screenshotSaved ? 1 : 0;
     }
 }
