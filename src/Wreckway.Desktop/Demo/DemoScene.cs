@@ -259,7 +259,7 @@ internal static class DemoScene
 
         // The horde further down the road.
         var random = host.Random;
-        for (var i = 0; i < 100; i++)
+        for (var i = 0; i < 115; i++)
         {
             var look = (i % 4) switch { 0 => light, 1 => light2, 2 => medium, _ => medium2 };
             var position = new Vector3(random.Range(-5.5f, 5.5f), 0f, random.Range(24f, 120f));

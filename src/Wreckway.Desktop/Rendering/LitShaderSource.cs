@@ -25,7 +25,9 @@ internal static class LitShaderSource
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The cofactor matrix turns normals like the inverse transpose, up to scale, for a fraction of the cost.
+            mat3 m = mat3(instanceTransform);
+            vec3 normal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
             vec3 albedo = baseColor.rgb;
             float luminance = dot(albedo, vec3(0.299, 0.587, 0.114));
             albedo = mix(albedo, vec3(luminance * 0.8), greyAmount);
