@@ -15,14 +15,24 @@ trap 'rm -rf "$work"' EXIT
 dotnet build src/Wreckway.Desktop -c Release --nologo -v q >/dev/null
 game=(dotnet src/Wreckway.Desktop/bin/Release/net10.0/Wreckway.dll)
 
-xvfb-run -a -s "-screen 0 1280x1024x24" "${game[@]}" \
-  --frames 300 --seed 1 --data-dir "$work/data" \
-  --screenshot "$work/shot.png" --report "$work/report.json" 2> >(grep -v '^ALSA lib' >&2)
+run_window() {
+  local name=$1; shift
+  xvfb-run -a -s "-screen 0 1280x1024x24" "${game[@]}" \
+    --frames 300 --seed 1 --data-dir "$work/$name-data" \
+    --screenshot "$work/$name.png" --report "$work/$name.json" "$@" 2> >(grep -v '^ALSA lib' >&2)
+  if [ ! -s "$work/$name.png" ]; then
+    echo "smoke: the $name run wrote no screenshot" >&2
+    exit 1
+  fi
+  grep -q '"frames": 300' "$work/$name.json" || { echo "smoke: the $name report does not show 300 frames" >&2; exit 1; }
+}
 
-if [ ! -s "$work/shot.png" ]; then
-  echo "smoke: no screenshot was written" >&2
-  exit 1
-fi
-"${game[@]}" --check-image "$work/shot.png"
-grep -q '"frames": 300' "$work/report.json" || { echo "smoke: the report does not show 300 frames" >&2; exit 1; }
-echo "smoke: window run drew a picture and wrote its report"
+# The renderer's showcase must draw a real picture.
+run_window demo --demo
+"${game[@]}" --check-image "$work/demo.png"
+
+# The game itself starts, runs its frames and saves.
+run_window game
+"${game[@]}" --check-image "$work/game.png"
+[ -s "$work/game-data/preferences.json" ] || { echo "smoke: the game saved nothing" >&2; exit 1; }
+echo "smoke: window runs drew pictures, wrote their reports and saved"

@@ -3,6 +3,7 @@ using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Session;
 using Wreckway.Desktop.Window;
 using Wreckway.Engine.Diagnostics;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Desktop;
 
@@ -36,6 +37,12 @@ public static class Program
         {
             var session = new GameSession(options, log);
             return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, log);
+        }
+        catch (DataFileException e)
+        {
+            // A designer's data file is wrong: one clear line, no stack trace.
+            Console.Error.WriteLine($"wreckway: {e.Message}");
+            return 3;
         }
         catch (IOException e)
         {

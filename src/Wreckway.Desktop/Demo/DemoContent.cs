@@ -16,7 +16,5 @@ internal sealed class DemoContent : IGameContent
 
     public IAutoplayer? CreateAutoplayer(GameHost host) => null;
 
-    public void Describe(GameHost host, SessionReport report)
-    {
-    }
+    public void Describe(GameHost host, SessionReport report) => report.EnterState(DemoScene.Name);
 }

@@ -16,6 +16,7 @@ internal static class CommandLineParser
         string? screenshot = null;
         string? report = null;
         var autoplay = false;
+        var demo = false;
         string? checkImage = null;
         int width = 540, height = 960;
 
@@ -28,6 +29,9 @@ internal static class CommandLineParser
                     return CommandLineResult.Help();
                 case "--headless":
                     headless = true;
+                    continue;
+                case "--demo":
+                    demo = true;
                     continue;
                 case "--autoplay":
                     autoplay = true;
@@ -104,6 +108,7 @@ internal static class CommandLineParser
             ScreenshotPath = screenshot,
             ReportPath = report,
             Autoplay = autoplay,
+            Demo = demo,
             CheckImagePath = checkImage,
             Width = width,
             Height = height,

@@ -18,6 +18,9 @@ internal sealed class LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Show the renderer's showcase scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Only check that this picture exists and is not one flat colour, then exit.</summary>
     public string? CheckImagePath { get; init; }
 

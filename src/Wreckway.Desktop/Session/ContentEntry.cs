@@ -6,6 +6,6 @@ namespace Wreckway.Desktop.Session;
 /// <summary>The one place that picks what the program runs.</summary>
 internal static class ContentEntry
 {
-    /// <summary>The game's scenes plug in here once they exist; until then every launch shows the demo scene.</summary>
-    public static IGameContent Create(LaunchOptions options) => new DemoContent();
+    /// <summary>The game, or with --demo the renderer's showcase scene.</summary>
+    public static IGameContent Create(LaunchOptions options) => options.Demo ? new DemoContent() : new WreckwayContent();
 }

@@ -27,7 +27,6 @@ internal sealed class GameSession
         Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
         Host.Screen.Width = options.Width;
         Host.Screen.Height = options.Height;
-        Host.Scenes.SceneLoaded += index => Report.EnterState(Host.Scenes.ActiveSceneName);
         _content = ContentEntry.Create(options);
         _content.Load(Host);
         if (options.Autoplay)
@@ -71,7 +70,11 @@ internal sealed class GameSession
     /// <summary>Quits as the game does (components hear it), fills the report and writes it if asked.</summary>
     public void Finish()
     {
+        // Read the game's records before quitting clears its single instances.
+        _content.Describe(Host, Report);
         Host.Quit();
+        // Closing destroys every object, as quitting an application does; the game saves on that.
+        Host.Shutdown();
         Report.Frames = Frames;
         Report.SimulatedSeconds = Host.Time.UnscaledTime;
         Report.GameSeconds = Host.Time.Time;
@@ -83,7 +86,6 @@ internal sealed class GameSession
         {
             Report.AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames);
         }
-        _content.Describe(Host, Report);
         if (Options.ReportPath is { } path)
         {
             ReportWriter.Write(Report, path);

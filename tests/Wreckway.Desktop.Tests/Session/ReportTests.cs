@@ -37,7 +37,8 @@ public sealed class ReportTests : IDisposable
     {
         var json = RunHeadless(30);
 
-        Assert.Equal(new[] { "Demo" }, json.GetProperty("states").EnumerateArray().Select(s => s.GetString()).ToArray());
+        // The game scene starts in the base state.
+        Assert.Equal("Shop", json.GetProperty("states")[0].GetString());
         Assert.Equal(JsonValueKind.Array, json.GetProperty("runs").ValueKind);
         Assert.Equal(0, json.GetProperty("money").GetInt64());
         Assert.Equal(0, json.GetProperty("level").GetInt32());
@@ -48,6 +49,19 @@ public sealed class ReportTests : IDisposable
         Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
         Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
         Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
+    }
+
+    [Fact]
+    public void Each_launch_keeps_the_save_and_logs_the_first_launch_until_a_run_is_finished()
+    {
+        RunHeadless(10);
+        RunHeadless(10);
+
+        Assert.True(File.Exists(Path.Combine(_folder["data"], "preferences.json")));
+        var log = File.ReadAllLines(Path.Combine(_folder["data"], "analytics.log"));
+        var firstLaunchLines = log.Count(line => line.Contains("\"first_game_launch\"", StringComparison.Ordinal));
+        // Three services hear each launch's event; no run has finished, so both launches are first launches.
+        Assert.Equal(6, firstLaunchLines);
     }
 
     [Fact]
