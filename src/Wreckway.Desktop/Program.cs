@@ -1,10 +1,78 @@
+using Wreckway.Desktop.Imaging;
+using Wreckway.Desktop.Launch;
+using Wreckway.Desktop.Session;
+using Wreckway.Desktop.Window;
+using Wreckway.Engine.Diagnostics;
+using Wreckway.Game.Data;
+
 namespace Wreckway.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Wreckway");
-        return 0;
+        var parsed = CommandLineParser.Parse(args, Environment.GetEnvironmentVariable);
+        if (parsed.HelpRequested)
+        {
+            Console.WriteLine(Usage.Text);
+            return 0;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"wreckway: {parsed.Error}");
+            Console.Error.WriteLine(Usage.Text);
+            return 2;
+        }
+        if (options.CheckImagePath is { } image)
+        {
+            return CheckImage(image);
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("wreckway: no display (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless or under a display server");
+            return 1;
+        }
+        var log = new Log(new ConsoleLogSink()) { MinimumLevel = LogLevel.Info };
+        try
+        {
+            var session = new GameSession(options, log);
+            return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, log);
+        }
+        catch (DataFileException e)
+        {
+            // A designer's data file is wrong: one clear line, no stack trace.
+            Console.Error.WriteLine($"wreckway: {e.Message}");
+            return 3;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"wreckway: {e.Message}");
+            return 1;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Console.Error.WriteLine($"wreckway: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int CheckImage(string path)
+    {
+        try
+        {
+            var colours = PngInspector.CountColours(path);
+            if (colours < 2)
+            {
+                Console.Error.WriteLine($"wreckway: {path} is one flat colour");
+                return 1;
+            }
+            Console.WriteLine($"{path}: more than one colour");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"wreckway: cannot read {path}: {e.Message}");
+            return 1;
+        }
     }
 }

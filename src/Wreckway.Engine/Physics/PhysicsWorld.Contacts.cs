@@ -8,11 +8,7 @@ namespace Wreckway.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // A pass-through projectile reports at most this many colliders along one step's path.
-    private const int MaxSweepHits = 4;
-
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<Collider> _sweepExcluded = new();
     private readonly List<ContactEvent> _events = new();
     private ContactSet _triggers = new();
     private ContactSet _previousTriggers = new();
@@ -48,7 +44,6 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerOverlaps()
     {
-        var tree = _world.DynamicTree;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var trigger = _colliders[i];
@@ -58,75 +53,105 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var box = shape.WorldBoundingBox;
-            _candidates.Clear();
-            tree.Query(_candidates, box);
             var orientation = body.Orientation;
             var position = body.Position;
-            for (var c = 0; c < _candidates.Count; c++)
+            // A trigger that code moves sweeps its path; one standing still needs only the overlap test.
+            var swept = trigger.Owner is { IsKinematic: true } && SweepTrigger(trigger, shape, orientation, position);
+            if (!swept)
             {
-                if (_candidates[c] is not ColliderShape other || !MayTouch(trigger, other.Owner))
-                {
-                    continue;
-                }
-                var key = PairKey(trigger, other.Owner);
-                if (_triggers.Contains(key))
-                {
-                    continue;
-                }
-                var otherBody = other.RigidBody;
-                var otherOrientation = otherBody.Orientation;
-                var otherPosition = otherBody.Position;
-                if (NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition))
-                {
-                    _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
-                }
-            }
-            if (trigger.Owner is { IsKinematic: true })
-            {
-                SweepTrigger(trigger, shape, orientation, position);
+                QueryTrigger(trigger, shape, orientation, position);
             }
             trigger.SweepFrom = position;
             trigger.HasSweepFrom = true;
         }
+    }
+
+    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    {
+        var box = shape.WorldBoundingBox;
         _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        for (var c = 0; c < _candidates.Count; c++)
+        {
+            if (!IsNewCandidate(trigger, c, box, out var other, out var key, out var otherOrientation, out var otherPosition))
+            {
+                continue;
+            }
+            if (NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition))
+            {
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
+            }
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>A shape from the last tree look-up that may touch the trigger and is not yet paired with it.</summary>
+    private bool IsNewCandidate(Collider trigger, int index, in JBoundingBox area, out ColliderShape other, out long key,
+        out JQuaternion otherOrientation, out JVector otherPosition)
+    {
+        otherOrientation = default;
+        otherPosition = default;
+        key = 0;
+        // The tree's boxes are padded; the shapes' own boxes reject most candidates before the exact test.
+        if (_candidates[index] is not ColliderShape shape || !MayTouch(trigger, shape.Owner)
+            || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
+        {
+            other = null!;
+            return false;
+        }
+        other = shape;
+        key = PairKey(trigger, shape.Owner);
+        if (_triggers.Contains(key))
+        {
+            return false;
+        }
+        var body = shape.RigidBody;
+        otherOrientation = body.Orientation;
+        otherPosition = body.Position;
+        return true;
     }
 
     private bool MayTouch(Collider trigger, Collider other) =>
         other != trigger && !SameBody(trigger, other) && (trigger.IsMover || other.IsMover)
         && LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer);
 
-    /// <summary>A fast trigger also touches whatever solid lies on its path since the last step.</summary>
-    private void SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    /// <summary>
+    /// A moving trigger touches whatever lies on its path since the last step, so a fast projectile cannot
+    /// pass through a thin target between two steps. False when it has not moved and needs the plain test.
+    /// </summary>
+    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
     {
         if (!trigger.HasSweepFrom)
         {
-            return;
+            return false;
         }
         JVector from = trigger.SweepFrom;
         var motion = position - from;
         if (JVector.Dot(motion, motion) < 1e-8f)
         {
-            return;
+            return false;
         }
-        _sweepSelf = trigger;
-        _sweepMask = Layers.AllMask;
-        _sweepExcluded.Clear();
-        for (var i = 0; i < MaxSweepHits; i++)
+        // One look-up over the whole path, then an exact sweep against each shape found on it.
+        var end = shape.WorldBoundingBox;
+        var start = new JBoundingBox(end.Min - motion, end.Max - motion);
+        var path = JBoundingBox.CreateMerged(start, end);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, path);
+        var still = JVector.Zero;
+        for (var c = 0; c < _candidates.Count; c++)
         {
-            if (!_world.DynamicTree.SweepCast(in shape, in orientation, in from, in motion, 1f, _sweepPre, null,
-                    out var proxy, out _, out var pointB, out _, out _) || proxy is not ColliderShape hit)
+            if (!IsNewCandidate(trigger, c, path, out var other, out var key, out var otherOrientation, out var otherPosition))
             {
-                break;
+                continue;
             }
-            _sweepExcluded.Add(hit.Owner);
-            if (LayersCollide(trigger.GameObject.Layer, hit.Owner.GameObject.Layer))
+            if (NarrowPhase.Sweep(shape, other, orientation, otherOrientation, from, otherPosition, motion, still,
+                    out _, out var pointB, out _, out var lambda) && lambda <= 1f)
             {
-                _triggers.Add(new ContactPair(PairKey(trigger, hit.Owner), trigger, hit.Owner, pointB, Vector3.Zero));
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, pointB, Vector3.Zero));
             }
         }
-        _sweepExcluded.Clear();
-        _sweepSelf = null;
+        _candidates.Clear();
+        return true;
     }
 
     private void FindCollisions()

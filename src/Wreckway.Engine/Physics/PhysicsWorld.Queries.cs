@@ -78,7 +78,6 @@ public sealed partial class PhysicsWorld
     {
         _sweepSelf = self;
         _sweepMask = self.CollisionMask;
-        _sweepExcluded.Clear();
         var orientation = JQuaternion.Identity;
         JVector position = from;
         JVector direction = motion;
@@ -143,7 +142,6 @@ public sealed partial class PhysicsWorld
         var self = _sweepSelf!;
         return other != self && !other.IsTrigger && !SameBody(self, other)
             && (_sweepMask & (1 << other.GameObject.Layer)) != 0
-            && LayersCollide(self.GameObject.Layer, other.GameObject.Layer)
-            && !_sweepExcluded.Contains(other);
+            && LayersCollide(self.GameObject.Layer, other.GameObject.Layer);
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_ignoredLayers[layerA] & (1 << layerB)) != 0;
 
     /// <summary>Runs one game physics step of dt seconds now; the host calls this after each fixed update.</summary>
-    public void Step(float dt)
+    internal void Step(float dt)
     {
         if (!(dt > 0f))
         {
@@ -408,7 +408,7 @@ public sealed partial class PhysicsWorld
         else
         {
             jb.Position = transform.Position;
-            jb.Orientation = transform.Rotation;
+            SetOrientation(jb, transform.Rotation);
         }
     }
 
@@ -418,8 +418,17 @@ public sealed partial class PhysicsWorld
         var transform = body.Transform;
         var rotation = transform.Rotation;
         jb.Position = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
-        jb.Orientation = rotation;
+        SetOrientation(jb, rotation);
         body.SyncedVersion = transform.Version;
+    }
+
+    // Each pose write refits the body in the broad phase; skip the one that changes nothing.
+    private static void SetOrientation(JBody body, Quaternion rotation)
+    {
+        if ((Quaternion)body.Orientation != rotation)
+        {
+            body.Orientation = rotation;
+        }
     }
 
     private void SyncFromTransforms(float dt)

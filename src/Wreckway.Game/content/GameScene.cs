@@ -59,6 +59,12 @@ public sealed class GameScene
         camera.Transform.LocalPosition = GameCamera.DefaultCamPos;
         camera.Transform.LocalEulerAngles = GameCamera.DefaultCamRot;
 
+        // Warm sun from the upper left, cool ambient, haze that matches the horizon.
+        var world = host.CreateObject("World Lighting");
+        world.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+        world.AddComponent<Light>().Intensity = 1.1f;
+        world.AddComponent<SceneEnvironment>();
+
         var ads = host.CreateObject("Ads");
         var helper = ads.AddComponent<AdsHelper>();
         helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();

@@ -42,6 +42,31 @@ public sealed class TriggerListenerTests
         Assert.Equal(expected, _events);
     }
 
+    [Fact]
+    public void A_body_driving_through_a_zone_raises_enter_then_exit()
+    {
+        var host = new GameHost();
+        var zone = host.CreateObject("Zone");
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var listener = zone.AddComponent<TriggerListenerComponent>();
+        var seen = new List<string>();
+        listener.TriggerEnterEvent += t => seen.Add("enter " + t.Name);
+        listener.TriggerExitEvent += t => seen.Add("exit " + t.Name);
+        var car = host.CreateObject("Car");
+        car.Transform.Position = new System.Numerics.Vector3(0, 0, -5);
+        car.AddComponent<BoxCollider>();
+        var body = car.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+
+        for (var i = 0; i < 120; i++)
+        {
+            body.MovePosition(car.Transform.Position + new System.Numerics.Vector3(0, 0, 10f / 60f));
+            host.Frame(1f / 60f);
+        }
+
+        Assert.Equal(new[] { "enter Car", "exit Car" }, seen);
+    }
+
     private sealed class ProbeListener : TriggerListenerComponent
     {
         public void Report(string contact, Collider other)

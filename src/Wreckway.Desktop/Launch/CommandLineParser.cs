@@ -1,0 +1,142 @@
+using System.Globalization;
+
+namespace Wreckway.Desktop.Launch;
+
+/// <summary>Reads the program's arguments; environment lookups are injected so tests can fix them.</summary>
+internal static class CommandLineParser
+{
+    private const string GameFolder = "wreckway";
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        string? dataDirectory = null;
+        var headless = false;
+        int? frames = null;
+        ulong seed = 1;
+        string? screenshot = null;
+        string? report = null;
+        var autoplay = false;
+        var demo = false;
+        string? checkImage = null;
+        int width = 540, height = 960;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return CommandLineResult.Help();
+                case "--headless":
+                    headless = true;
+                    continue;
+                case "--demo":
+                    demo = true;
+                    continue;
+                case "--autoplay":
+                    autoplay = true;
+                    continue;
+            }
+            if (!TakesValue(arg))
+            {
+                return CommandLineResult.Fail($"unknown option '{arg}'");
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineResult.Fail($"{arg} needs a value");
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0)
+                    {
+                        return CommandLineResult.Fail("--data-dir needs a folder name");
+                    }
+                    dataDirectory = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        return CommandLineResult.Fail($"--frames needs a whole number of at least 1, not '{value}'");
+                    }
+                    frames = count;
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed))
+                    {
+                        return CommandLineResult.Fail($"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{value}'");
+                    }
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return CommandLineResult.Fail($"--screenshot writes PNG files: '{value}' does not end in .png");
+                    }
+                    screenshot = value;
+                    break;
+                case "--report":
+                    report = value;
+                    break;
+                case "--check-image":
+                    checkImage = value;
+                    break;
+                case "--size":
+                    if (!TryParseSize(value, out width, out height))
+                    {
+                        return CommandLineResult.Fail($"--size needs WIDTHxHEIGHT between 64 and 8192, not '{value}'");
+                    }
+                    break;
+            }
+        }
+
+        if (headless && screenshot is not null)
+        {
+            return CommandLineResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        }
+        dataDirectory ??= DefaultDataDirectory(environment);
+        if (dataDirectory is null)
+        {
+            return CommandLineResult.Fail("no home folder to keep progress in: pass --data-dir DIR");
+        }
+        return CommandLineResult.Ok(new LaunchOptions
+        {
+            DataDirectory = dataDirectory,
+            Headless = headless,
+            Frames = frames,
+            Seed = seed,
+            ScreenshotPath = screenshot,
+            ReportPath = report,
+            Autoplay = autoplay,
+            Demo = demo,
+            CheckImagePath = checkImage,
+            Width = width,
+            Height = height,
+        });
+    }
+
+    /// <summary>$XDG_DATA_HOME/wreckway, else ~/.local/share/wreckway; null without either variable.</summary>
+    public static string? DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, GameFolder);
+        }
+        var home = environment("HOME");
+        return string.IsNullOrWhiteSpace(home) ? null : Path.Combine(home, ".local", "share", GameFolder);
+    }
+
+    private static bool TakesValue(string arg) =>
+        arg is "--data-dir" or "--frames" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOf('x');
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Wreckway.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class LaunchOptions
+{
+    public required string DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Show the renderer's showcase scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Only check that this picture exists and is not one flat colour, then exit.</summary>
+    public string? CheckImagePath { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+}

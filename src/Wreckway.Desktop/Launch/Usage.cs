@@ -1,0 +1,22 @@
+namespace Wreckway.Desktop.Launch;
+
+/// <summary>The text printed by --help and after a bad command line.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Usage: wreckway [options]
+
+          --help               show this list and exit
+          --data-dir DIR       where progress and preferences are kept
+                               (default: $XDG_DATA_HOME/wreckway or ~/.local/share/wreckway)
+          --headless           run without a window at a fixed frame time of 1/60 s
+          --frames N           quit after N frames (N >= 1), saving as on a normal quit
+          --seed N             fixed random seed (0 to 18446744073709551615, default 1)
+          --screenshot FILE    write a PNG of the window after the last frame (not with --headless)
+          --report FILE        write a JSON summary of the session at exit
+          --autoplay           let the built-in player play
+          --demo               show the renderer's showcase scene instead of the game
+          --size WxH           window size in pixels (default 540x960)
+          --check-image FILE   exit 0 if FILE is a PNG with more than one colour, 1 otherwise
+        """;
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wreckway.Desktop.Rendering;
+
+/// <summary>Draws the interface's icons from shapes, each filling a square cell; painted once into the icon atlas.</summary>
+internal static class IconPainter
+{
+    public static readonly string[] Names =
+    {
+        "money", "fuel", "boss", "water", "armour", "speed", "bumper", "helicopter",
+        "passengers", "wheel", "arrow", "heart", "star", "skull", "check", "lock",
+    };
+
+    private static readonly Color Outline = new(25, 22, 30, 255);
+    private static readonly Color Gold = new(255, 203, 40, 255);
+    private static readonly Color GoldDark = new(205, 140, 20, 255);
+    private static readonly Color Red = new(230, 60, 50, 255);
+    private static readonly Color Blue = new(60, 150, 240, 255);
+    private static readonly Color Green = new(80, 200, 90, 255);
+    private static readonly Color Steel = new(170, 180, 195, 255);
+    private static readonly Color White = new(250, 250, 250, 255);
+
+    public static void Paint(string name, Vector2 origin, float size)
+    {
+        var c = origin + new Vector2(size * 0.5f);
+        var s = size / 128f;
+        switch (name)
+        {
+            case "money":
+                Raylib.DrawCircleV(c, 52 * s, Outline);
+                Raylib.DrawCircleV(c, 46 * s, GoldDark);
+                Raylib.DrawCircleV(c - new Vector2(3, 3) * s, 40 * s, Gold);
+                Raylib.DrawRectangleRec(Rect(c, -7, -28, 14, 56, s), GoldDark);
+                Raylib.DrawRectangleRec(Rect(c, -18, -20, 36, 10, s), GoldDark);
+                Raylib.DrawRectangleRec(Rect(c, -18, 10, 36, 10, s), GoldDark);
+                break;
+            case "fuel":
+                Raylib.DrawRectangleRounded(Rect(c, -38, -44, 76, 96, s), 0.25f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -32, -38, 64, 84, s), 0.25f, 6, Red);
+                Raylib.DrawRectangleRec(Rect(c, 10, -56, 22, 16, s), Outline);
+                Raylib.DrawLineEx(c + new Vector2(-20, -20) * s, c + new Vector2(20, 30) * s, 8 * s, Outline);
+                Raylib.DrawLineEx(c + new Vector2(20, -20) * s, c + new Vector2(-20, 30) * s, 8 * s, Outline);
+                break;
+            case "boss":
+            case "skull":
+                Raylib.DrawCircleV(c + new Vector2(0, -8) * s, 46 * s, Outline);
+                Raylib.DrawCircleV(c + new Vector2(0, -8) * s, 40 * s, name == "boss" ? new Color(140, 200, 90, 255) : White);
+                Raylib.DrawRectangleRounded(Rect(c, -24, 18, 48, 32, s), 0.4f, 4, name == "boss" ? new Color(140, 200, 90, 255) : White);
+                Raylib.DrawCircleV(c + new Vector2(-16, -10) * s, 11 * s, name == "boss" ? Red : Outline);
+                Raylib.DrawCircleV(c + new Vector2(16, -10) * s, 11 * s, name == "boss" ? Red : Outline);
+                for (var i = -1; i <= 1; i++)
+                {
+                    Raylib.DrawRectangleRec(Rect(c, i * 14 - 3, 28, 6, 20, s), Outline);
+                }
+                if (name == "boss")
+                {
+                    Triangle(c, s, new(-40, -40), new(-22, -50), new(-44, -66), Gold);
+                    Triangle(c, s, new(40, -40), new(44, -66), new(22, -50), Gold);
+                }
+                break;
+            case "water":
+                Raylib.DrawCircleV(c + new Vector2(0, 14) * s, 38 * s, Outline);
+                Triangle(c, s, new(0, -58), new(-36, 4), new(36, 4), Outline);
+                Raylib.DrawCircleV(c + new Vector2(0, 14) * s, 32 * s, Blue);
+                Triangle(c, s, new(0, -48), new(-30, 6), new(30, 6), Blue);
+                Raylib.DrawCircleV(c + new Vector2(-12, 16) * s, 9 * s, new Color(180, 225, 255, 255));
+                break;
+            case "armour":
+                Raylib.DrawRectangleRounded(Rect(c, -44, -52, 88, 60, s), 0.3f, 6, Outline);
+                Triangle(c, s, new(-44, 0), new(0, 58), new(44, 0), Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -37, -45, 74, 50, s), 0.3f, 6, Steel);
+                Triangle(c, s, new(-37, 0), new(0, 48), new(37, 0), Steel);
+                Raylib.DrawRectangleRec(Rect(c, -6, -40, 12, 76, s), Blue);
+                break;
+            case "speed":
+                Raylib.DrawCircleSector(c + new Vector2(0, 16) * s, 56 * s, 180, 360, 24, Outline);
+                Raylib.DrawCircleSector(c + new Vector2(0, 16) * s, 48 * s, 180, 360, 24, White);
+                Raylib.DrawCircleSector(c + new Vector2(0, 16) * s, 48 * s, 300, 360, 12, Red);
+                Raylib.DrawLineEx(c + new Vector2(0, 16) * s, c + new Vector2(30, -22) * s, 9 * s, Outline);
+                Raylib.DrawCircleV(c + new Vector2(0, 16) * s, 10 * s, Outline);
+                break;
+            case "bumper":
+                Raylib.DrawRectangleRounded(Rect(c, -56, -22, 112, 44, s), 0.5f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -50, -16, 100, 32, s), 0.5f, 6, Steel);
+                for (var i = -1; i <= 1; i += 2)
+                {
+                    Raylib.DrawRectangleRec(Rect(c, i * 26 - 6, -30, 12, 60, s), Outline);
+                }
+                break;
+            case "helicopter":
+                Raylib.DrawRectangleRec(Rect(c, -56, -46, 112, 8, s), Outline);
+                Raylib.DrawRectangleRec(Rect(c, -4, -42, 8, 14, s), Outline);
+                Raylib.DrawEllipse((int)c.X, (int)(c.Y + 0 * s), 38 * s, 26 * s, Outline);
+                Raylib.DrawEllipse((int)c.X, (int)c.Y, 32 * s, 20 * s, Green);
+                Raylib.DrawRectangleRec(Rect(c, 24, -6, 36, 10, s), Outline);
+                Raylib.DrawRectangleRec(Rect(c, -30, 30, 60, 6, s), Outline);
+                Raylib.DrawCircleV(c + new Vector2(-10, -4) * s, 10 * s, Blue);
+                break;
+            case "passengers":
+                for (var i = -1; i <= 1; i += 2)
+                {
+                    var p = c + new Vector2(i * 24, 0) * s;
+                    Raylib.DrawCircleV(p + new Vector2(0, -26) * s, 20 * s, Outline);
+                    Raylib.DrawCircleV(p + new Vector2(0, -26) * s, 15 * s, White);
+                    Raylib.DrawRectangleRounded(Rect(p, -26, 0, 52, 50, s), 0.5f, 6, Outline);
+                    Raylib.DrawRectangleRounded(Rect(p, -20, 6, 40, 40, s), 0.5f, 6, i < 0 ? Blue : Green);
+                }
+                break;
+            case "wheel":
+                Raylib.DrawCircleV(c, 56 * s, Outline);
+                for (var i = 0; i < 8; i++)
+                {
+                    Raylib.DrawCircleSector(c, 50 * s, i * 45, i * 45 + 45, 6, (i & 1) == 0 ? Gold : Red);
+                }
+                Raylib.DrawCircleV(c, 12 * s, Outline);
+                Raylib.DrawCircleV(c, 7 * s, White);
+                break;
+            case "arrow":
+                Triangle(c, s, new(0, -58), new(-48, 0), new(48, 0), Outline);
+                Raylib.DrawRectangleRec(Rect(c, -22, -6, 44, 62, s), Outline);
+                Triangle(c, s, new(0, -48), new(-38, -6), new(38, -6), Green);
+                Raylib.DrawRectangleRec(Rect(c, -15, -8, 30, 58, s), Green);
+                break;
+            case "heart":
+                Raylib.DrawCircleV(c + new Vector2(-22, -14) * s, 28 * s, Red);
+                Raylib.DrawCircleV(c + new Vector2(22, -14) * s, 28 * s, Red);
+                Triangle(c, s, new(-48, -2), new(0, 52), new(48, -2), Red);
+                Raylib.DrawCircleV(c + new Vector2(-26, -20) * s, 8 * s, new Color(255, 170, 170, 255));
+                break;
+            case "star":
+                Star(c, 56 * s, Outline);
+                Star(c, 46 * s, Gold);
+                break;
+            case "check":
+                Raylib.DrawCircleV(c, 54 * s, Green);
+                Raylib.DrawLineEx(c + new Vector2(-28, 2) * s, c + new Vector2(-8, 24) * s, 14 * s, White);
+                Raylib.DrawLineEx(c + new Vector2(-10, 24) * s, c + new Vector2(30, -22) * s, 14 * s, White);
+                break;
+            case "lock":
+                Raylib.DrawRing(c + new Vector2(0, -14) * s, 20 * s, 32 * s, 180, 360, 16, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -42, -12, 84, 66, s), 0.25f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -36, -6, 72, 54, s), 0.25f, 6, Gold);
+                break;
+            default:
+                Raylib.DrawCircleV(c, 50 * s, White);
+                break;
+        }
+    }
+
+    private static Rectangle Rect(Vector2 centre, float x, float y, float w, float h, float s) =>
+        new(centre.X + x * s, centre.Y + y * s, w * s, h * s);
+
+    /// <summary>raylib wants counter-clockwise points on screen; sort them so callers need not care.</summary>
+    private static void Triangle(Vector2 centre, float s, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var pa = centre + a * s;
+        var pb = centre + b * s;
+        var pc = centre + c * s;
+        var cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        if (cross > 0f)
+        {
+            (pb, pc) = (pc, pb);
+        }
+        Raylib.DrawTriangle(pa, pb, pc, color);
+    }
+
+    private static void Star(Vector2 centre, float radius, Color color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a0 = -MathF.PI / 2f + i * MathF.Tau / 5f;
+            var tip = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius;
+            var left = centre + new Vector2(MathF.Cos(a0 - MathF.PI / 5f), MathF.Sin(a0 - MathF.PI / 5f)) * radius * 0.45f;
+            var right = centre + new Vector2(MathF.Cos(a0 + MathF.PI / 5f), MathF.Sin(a0 + MathF.PI / 5f)) * radius * 0.45f;
+            Triangle(Vector2.Zero, 1f, tip, left, right, color);
+            Triangle(Vector2.Zero, 1f, centre, left, right, color);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Desktop.Rendering;
+
+/// <summary>The instance matrices (GL order) of one material's meshes this frame, one array per primitive kind.</summary>
+internal sealed class MaterialBatch : IFrameStamped
+{
+    private static readonly int KindCount = Enum.GetValues<PrimitiveMesh>().Length;
+
+    public MaterialBatch(Material material)
+    {
+        Material = material;
+        Matrices = new Matrix4x4[KindCount][];
+        Counts = new int[KindCount];
+        for (var i = 0; i < KindCount; i++)
+        {
+            Matrices[i] = new Matrix4x4[16];
+        }
+    }
+
+    public Material Material { get; }
+
+    public Matrix4x4[][] Matrices { get; }
+
+    public int[] Counts { get; }
+
+    public long LastSeenFrame { get; set; } = -1;
+
+    public void Add(PrimitiveMesh mesh, in Matrix4x4 glMatrix)
+    {
+        var kind = (int)mesh;
+        var list = Matrices[kind];
+        if (Counts[kind] == list.Length)
+        {
+            Array.Resize(ref Matrices[kind], list.Length * 2);
+            list = Matrices[kind];
+        }
+        list[Counts[kind]++] = glMatrix;
+    }
+
+    public void Clear() => Array.Clear(Counts);
+}

@@ -1,0 +1,571 @@
+using System.Numerics;
+using Raylib_cs;
+using Wreckway.Desktop.Session;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Camera = Wreckway.Engine.Rendering.Camera;
+using EngineColor = Wreckway.Engine.Core.Color;
+using EngineMaterial = Wreckway.Engine.Rendering.Material;
+
+namespace Wreckway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's 3D content from its main camera: opaque meshes batched by material (instanced),
+/// outlines, blob shadows, see-through meshes back to front, trails, particles, billboards and 3D texts.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly SceneCollector _collector = new();
+    private readonly MeshBatchSet _batches = new();
+    private readonly HumanoidPoser _poser = new();
+    private readonly ParticleSimulator _particles;
+    private readonly TrailTracker _trails;
+    private readonly EffectTextures _textures = new();
+    private readonly TextDrawer _text;
+    private readonly IconAtlas _icons;
+    private TransparentItem[] _transparent = new TransparentItem[64];
+    private OutlineItem[] _outlined = new OutlineItem[32];
+    private int _transparentCount;
+    private int _outlinedCount;
+    private ViewSetup _view;
+    private FrameLighting _lighting;
+    private EngineColor _fogColor;
+    private float _fogStart;
+    private float _fogEnd;
+
+    public SceneRenderer(TextDrawer text, IconAtlas icons)
+    {
+        _text = text;
+        _icons = icons;
+        _particles = new ParticleSimulator(Poses);
+        _trails = new TrailTracker(Poses);
+    }
+
+    public PoseReader Poses { get; } = new();
+
+    public IGroundProbe Ground { get; set; } = new FlatGround();
+
+    public bool ShaderReady => _shader.IsValid;
+
+    /// <summary>The view used by the last draw, for projecting world points onto the interface.</summary>
+    public ViewSetup View => _view;
+
+    /// <summary>Gathers the scene and advances what the renderer animates itself; delta is 0 while the game is paused.</summary>
+    public void Prepare(GameHost host, float gameDelta)
+    {
+        var frame = host.Time.FrameCount;
+        _collector.Collect(host);
+        if (gameDelta > 0f)
+        {
+            _poser.Pose(_collector.Animators, host.Time.Time, gameDelta, frame);
+        }
+        _particles.Update(_collector.Effects, gameDelta, frame);
+        _trails.Update(_collector.Trails, host.Time.Time, frame);
+    }
+
+    public void Draw(GameHost host, int width, int height, Vector2 shake, RenderCounters counters)
+    {
+        var camera = host.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
+            return;
+        }
+        _view = ViewSetup.From(camera, Poses.WorldMatrix(camera.Transform), width, height, shake);
+        DrawSky(camera, width, height);
+        SetLighting();
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
+        Rlgl.DrawRenderBatchActive();
+
+        SortMeshes(host.Time.FrameCount, camera);
+        DrawOpaque(counters);
+        DrawOutlined(counters);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawShadows();
+        DrawTransparent(counters);
+        DrawTrails(host.Time.Time);
+        DrawParticles(counters);
+        DrawBillboards();
+        DrawTexts();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _textures.Dispose();
+    }
+
+    private void DrawSky(Camera camera, int width, int height)
+    {
+        var environment = _collector.Environment;
+        if (environment is null)
+        {
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            return;
+        }
+        // The horizon sits where the camera's view is level; above it the sky fades to its top colour.
+        var horizon = _view.ToScreen(_view.Position + new Vector3(_view.Forward.X, 0f, _view.Forward.Z) * 1000f, out var pixel, out _)
+            ? Math.Clamp(pixel.Y, 0f, height)
+            : height * 0.5f;
+        Raylib.ClearBackground(environment.SkyHorizon.ToRaylib());
+        Raylib.DrawRectangleGradientV(0, 0, width, (int)horizon + 1, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+    }
+
+    private void SetLighting()
+    {
+        var sun = _collector.Sun;
+        var environment = _collector.Environment;
+        var sunColor = sun is null ? new EngineColor(1f, 1f, 1f) : sun.Color * sun.Intensity;
+        _lighting.SunDirection = sun is null ? Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f)) : Vector3.Normalize(sun.Transform.Forward);
+        _lighting.SunColor = new Vector3(sunColor.R, sunColor.G, sunColor.B);
+        var ambient = environment?.Ambient ?? new EngineColor(0.45f, 0.5f, 0.6f);
+        _lighting.Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        _lighting.CameraPosition = _view.Position;
+        _fogColor = environment?.FogColor ?? EngineColor.White;
+        var fog = environment is { FogEnabled: true };
+        _fogStart = fog ? environment!.FogStart : 1e9f;
+        _fogEnd = fog ? environment!.FogEnd : 2e9f;
+        _lighting.FogColor = new Vector3(_fogColor.R, _fogColor.G, _fogColor.B);
+        _lighting.FogRange = new Vector2(_fogStart, _fogEnd);
+        _shader.SetFrame(_lighting);
+    }
+
+    private void SortMeshes(long frame, Camera camera)
+    {
+        _batches.Begin(frame);
+        _transparentCount = 0;
+        _outlinedCount = 0;
+        var tanY = MathF.Tan(_view.VerticalFov * 0.5f);
+        var tanX = tanY * (_view.Height <= 0 ? 1f : _view.Width / _view.Height);
+        var kx = MathF.Sqrt(1f + tanX * tanX);
+        var ky = MathF.Sqrt(1f + tanY * tanY);
+        var renderers = _collector.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var world = Matrix4x4.CreateScale(renderer.Size)
+                * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
+                * Matrix4x4.CreateTranslation(renderer.Offset)
+                * Poses.WorldMatrix(renderer.Transform);
+            var centre = world.Translation;
+            var radius = 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2));
+            var eye = Vector3.Transform(centre, _view.View);
+            var ahead = -eye.Z;
+            if (ahead + radius < camera.NearClip || ahead - radius > camera.FarClip || ahead - radius > _fogEnd)
+            {
+                continue;
+            }
+            if (!camera.Orthographic && (MathF.Abs(eye.X) - radius * kx > ahead * tanX || MathF.Abs(eye.Y) - radius * ky > ahead * tanY))
+            {
+                continue;
+            }
+            var material = renderer.SharedMaterial;
+            var gl = Matrix4x4.Transpose(world);
+            var outline = _collector.Outlines[i];
+            if (outline is not null)
+            {
+                AddOutlined(material, renderer.Mesh, world, gl, outline, ahead);
+            }
+            else if (material.Color.A < 0.999f)
+            {
+                AddTransparent(material, renderer.Mesh, gl, ahead);
+            }
+            else
+            {
+                _batches.Add(material, renderer.Mesh, gl);
+            }
+        }
+    }
+
+    private static float Row(in Matrix4x4 m, int row) => row switch
+    {
+        0 => m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        1 => m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23,
+        _ => m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33,
+    };
+
+    private void AddOutlined(EngineMaterial material, PrimitiveMesh mesh, in Matrix4x4 world, in Matrix4x4 gl, MeshOutline outline, float distance)
+    {
+        if (_outlinedCount == _outlined.Length)
+        {
+            Array.Resize(ref _outlined, _outlined.Length * 2);
+        }
+        // Grow the unit mesh so its silhouette is Width pixels wider on every side at this distance.
+        var grow = outline.Width * _view.WorldPerPixel(distance);
+        var scale = new Vector3(
+            1f + 2f * grow / MathF.Max(MathF.Sqrt(Row(world, 0)), 0.01f),
+            1f + 2f * grow / MathF.Max(MathF.Sqrt(Row(world, 1)), 0.01f),
+            1f + 2f * grow / MathF.Max(MathF.Sqrt(Row(world, 2)), 0.01f));
+        _outlined[_outlinedCount++] = new OutlineItem
+        {
+            Material = material,
+            Mesh = mesh,
+            GlMatrix = gl,
+            GlHull = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * world),
+            Color = outline.Color,
+        };
+    }
+
+    private void AddTransparent(EngineMaterial material, PrimitiveMesh mesh, in Matrix4x4 gl, float distance)
+    {
+        if (_transparentCount == _transparent.Length)
+        {
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+        }
+        _transparent[_transparentCount++] = new TransparentItem { Material = material, Mesh = mesh, GlMatrix = gl, Distance = distance };
+    }
+
+    private void DrawOpaque(RenderCounters counters)
+    {
+        var active = _batches.Active;
+        for (var b = 0; b < active.Count; b++)
+        {
+            var batch = active[b];
+            _shader.SetMaterial(batch.Material);
+            for (var kind = 0; kind < batch.Counts.Length; kind++)
+            {
+                var count = batch.Counts[kind];
+                if (count == 0)
+                {
+                    continue;
+                }
+                fixed (Matrix4x4* matrices = batch.Matrices[kind])
+                {
+                    Raylib.DrawMeshInstanced(_meshes[(PrimitiveMesh)kind], _shader.Material, matrices, count);
+                }
+                counters.Meshes += count;
+                counters.DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawOutlined(RenderCounters counters)
+    {
+        for (var i = 0; i < _outlinedCount; i++)
+        {
+            ref var item = ref _outlined[i];
+            // The hull writes no depth, so the mesh drawn next covers all of it but the rim.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            _shader.SetFlat(item.Color);
+            DrawOne(item.Mesh, item.GlHull);
+            Rlgl.EnableDepthMask();
+            _shader.SetMaterial(item.Material);
+            DrawOne(item.Mesh, item.GlMatrix);
+            counters.Meshes++;
+            counters.DrawCalls += 2;
+        }
+    }
+
+    private void DrawTransparent(RenderCounters counters)
+    {
+        SortFarthestFirst(_transparent, _transparentCount);
+        for (var i = 0; i < _transparentCount; i++)
+        {
+            ref var item = ref _transparent[i];
+            _shader.SetMaterial(item.Material);
+            DrawOne(item.Mesh, item.GlMatrix);
+            counters.Meshes++;
+            counters.DrawCalls++;
+        }
+    }
+
+    /// <summary>Insertion sort: few items, nearly sorted from frame to frame, and Array.Sort with a comparer allocates a delegate.</summary>
+    private static void SortFarthestFirst(TransparentItem[] items, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    private void DrawOne(PrimitiveMesh mesh, Matrix4x4 gl)
+    {
+        Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, &gl, 1);
+    }
+
+    private void DrawShadows()
+    {
+        var shadows = _collector.Shadows;
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+        QuadBatch.Begin(_textures.Shadow.Id);
+        var uv = new Vector4(0f, 0f, 1f, 1f);
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            var position = Poses.Position(shadow.Transform);
+            var ground = Ground.HeightBelow(position);
+            var height = position.Y - ground;
+            var fade = Math.Clamp(1f - height / 8f, 0f, 1f);
+            if (fade <= 0f)
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(position, _view.Position);
+            var lift = 0.03f + distance * 0.0006f;
+            var radius = shadow.Radius * (1f + height * 0.08f);
+            var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp(shadow.Opacity * fade * (1f - FogAt(distance)) * 255f, 0f, 255f));
+            QuadBatch.Quad(new Vector3(position.X, ground + lift, position.Z), new Vector3(radius, 0, 0), new Vector3(0, 0, radius), uv, color);
+        }
+        QuadBatch.End();
+    }
+
+    private void DrawTrails(double now)
+    {
+        var trails = _collector.Trails;
+        if (trails.Count == 0)
+        {
+            return;
+        }
+        QuadBatch.Begin(Rlgl.GetTextureIdDefault());
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            var state = _trails.Get(trail);
+            if (state is null || state.Count < 2)
+            {
+                continue;
+            }
+            var half = trail.Width * 0.5f;
+            for (var p = 0; p < state.Count - 1; p++)
+            {
+                var a = state.Point(p);
+                var b = state.Point(p + 1);
+                var along = b - a;
+                var toEye = _view.Position - (a + b) * 0.5f;
+                var side = Vector3.Cross(along, toEye);
+                if (side.LengthSquared() < 1e-8f)
+                {
+                    continue;
+                }
+                side = Vector3.Normalize(side);
+                var ageA = (float)((now - state.Time(p)) / Math.Max(trail.Time, 0.001f));
+                var ageB = (float)((now - state.Time(p + 1)) / Math.Max(trail.Time, 0.001f));
+                var colorA = Fogged(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageA), a);
+                var colorB = Fogged(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageB), b);
+                var wa = side * half * (1f - ageA * 0.7f);
+                var wb = side * half * (1f - ageB * 0.7f);
+                QuadBatch.Corners(a + wa, a - wa, b - wb, b + wb, colorA, colorB);
+            }
+        }
+        QuadBatch.End();
+    }
+
+    private void DrawParticles(RenderCounters counters)
+    {
+        var particles = _particles.Particles;
+        counters.Particles = particles.Length;
+        if (particles.Length == 0)
+        {
+            return;
+        }
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var additive = pass == 1;
+            if (additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.BeginBlendMode(BlendMode.Additive);
+            }
+            QuadBatch.Begin(_textures.SoftDisc.Id);
+            var uv = new Vector4(0f, 0f, 1f, 1f);
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (p.Additive != additive || p.Kind is ParticleKind.Confetti or ParticleKind.Debris)
+                {
+                    continue;
+                }
+                var t = p.Progress;
+                var size = (p.StartSize + (p.EndSize - p.StartSize) * t) * 0.5f;
+                var color = Vector4.Lerp(p.StartColor, p.EndColor, t);
+                var (sin, cos) = MathF.SinCos(p.Angle);
+                var right = (_view.Right * cos + _view.Up * sin) * size;
+                var up = (_view.Up * cos - _view.Right * sin) * size;
+                QuadBatch.Quad(p.Position, right, up, uv, FoggedParticle(color, p.Position, additive));
+            }
+            QuadBatch.End();
+            if (additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndBlendMode();
+            }
+        }
+        // Confetti and debris are hard-edged flakes.
+        QuadBatch.Begin(Rlgl.GetTextureIdDefault());
+        var flat = new Vector4(0f, 0f, 1f, 1f);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Kind is not (ParticleKind.Confetti or ParticleKind.Debris))
+            {
+                continue;
+            }
+            var size = (p.StartSize + (p.EndSize - p.StartSize) * p.Progress) * 0.5f;
+            var (sin, cos) = MathF.SinCos(p.Angle);
+            var flutter = MathF.Abs(MathF.Cos(p.Angle * 1.7f)) * 0.8f + 0.2f;
+            var right = (_view.Right * cos + _view.Up * sin) * size;
+            var up = (_view.Up * cos - _view.Right * sin) * size * 0.6f * flutter;
+            QuadBatch.Quad(p.Position, right, up, flat, FoggedParticle(Vector4.Lerp(p.StartColor, p.EndColor, p.Progress), p.Position, false));
+        }
+        QuadBatch.End();
+    }
+
+    private void DrawBillboards()
+    {
+        var billboards = _collector.Billboards;
+        if (billboards.Count == 0)
+        {
+            return;
+        }
+        QuadBatch.Begin(_icons.Texture.Id);
+        for (var i = 0; i < billboards.Count; i++)
+        {
+            var billboard = billboards[i];
+            if (!_icons.Contains(billboard.Sprite))
+            {
+                continue;
+            }
+            var position = Poses.Position(billboard.Transform);
+            var uv = _icons.Uv(billboard.Sprite);
+            QuadBatch.Quad(position, _view.Right * billboard.Size.X * 0.5f, _view.Up * billboard.Size.Y * 0.5f, uv, Fogged(billboard.Color, position));
+        }
+        QuadBatch.End();
+        QuadBatch.Begin(_textures.SoftDisc.Id);
+        for (var i = 0; i < billboards.Count; i++)
+        {
+            var billboard = billboards[i];
+            if (_icons.Contains(billboard.Sprite))
+            {
+                continue;
+            }
+            var position = Poses.Position(billboard.Transform);
+            QuadBatch.Quad(position, _view.Right * billboard.Size.X * 0.5f, _view.Up * billboard.Size.Y * 0.5f, new Vector4(0, 0, 1, 1), Fogged(billboard.Color, position));
+        }
+        QuadBatch.End();
+    }
+
+    private void DrawTexts()
+    {
+        var texts = _collector.Texts;
+        if (texts.Count == 0)
+        {
+            return;
+        }
+        var font = _text.Font;
+        QuadBatch.Begin(font.Texture.Id);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (text.Text.Length == 0)
+            {
+                continue;
+            }
+            var world = Poses.WorldMatrix(text.Transform);
+            var origin = world.Translation;
+            Vector3 right, up;
+            if (text.FaceCamera)
+            {
+                right = _view.Right;
+                up = _view.Up;
+            }
+            else
+            {
+                right = Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13));
+                up = Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23));
+            }
+            var color = Fogged(text.Color, origin);
+            if (text.Outline)
+            {
+                var outline = new Raylib_cs.Color((byte)20, (byte)18, (byte)24, color.A);
+                var step = text.Size * 0.045f;
+                var toEye = Vector3.Normalize(_view.Position - origin) * step * 0.5f;
+                for (var k = 0; k < 4; k++)
+                {
+                    var (sin, cos) = MathF.SinCos(k * MathF.PI * 0.5f + MathF.PI * 0.25f);
+                    GlyphRun(text.Text, origin + (right * cos + up * sin) * step - toEye, right, up, text.Size, outline);
+                }
+            }
+            GlyphRun(text.Text, origin, right, up, text.Size, color);
+        }
+        QuadBatch.End();
+    }
+
+    private void GlyphRun(string text, Vector3 origin, Vector3 right, Vector3 up, float size, Raylib_cs.Color color)
+    {
+        var font = _text.Font;
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        for (var c = 0; c < text.Length; c++)
+        {
+            width += _text.Advance(text[c], size);
+        }
+        var x = -width * 0.5f;
+        var top = size * 0.5f;
+        var padding = font.GlyphPadding;
+        var texW = (float)font.Texture.Width;
+        var texH = (float)font.Texture.Height;
+        for (var c = 0; c < text.Length; c++)
+        {
+            var index = Raylib.GetGlyphIndex(font, text[c]);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (text[c] != ' ')
+            {
+                var w = (rec.Width + 2f * padding) * scale;
+                var h = (rec.Height + 2f * padding) * scale;
+                var left = x + (glyph.OffsetX - padding) * scale;
+                var down = (glyph.OffsetY - padding) * scale;
+                var centre = origin + right * (left + w * 0.5f) + up * (top - down - h * 0.5f);
+                var uv = new Vector4((rec.X - padding) / texW, (rec.Y - padding) / texH, (rec.X + rec.Width + padding) / texW, (rec.Y + rec.Height + padding) / texH);
+                QuadBatch.Quad(centre, right * (w * 0.5f), up * (h * 0.5f), uv, color);
+            }
+            x += _text.Advance(text[c], size);
+        }
+    }
+
+    private float FogAt(float distance) =>
+        Math.Clamp((distance - _fogStart) / MathF.Max(_fogEnd - _fogStart, 0.001f), 0f, 1f);
+
+    private Raylib_cs.Color Fogged(EngineColor color, Vector3 position)
+    {
+        var fog = FogAt(Vector3.Distance(position, _view.Position));
+        var mixed = EngineColor.LerpUnclamped(color, _fogColor.WithAlpha(color.A), fog);
+        return mixed.ToRaylib();
+    }
+
+    private Raylib_cs.Color FoggedParticle(Vector4 color, Vector3 position, bool additive)
+    {
+        var fog = FogAt(Vector3.Distance(position, _view.Position));
+        if (additive)
+        {
+            // Added light fades into haze instead of turning the fog's colour.
+            return (color * (1f - fog)).ToRaylib();
+        }
+        var fogColor = new Vector4(_fogColor.R, _fogColor.G, _fogColor.B, color.W);
+        return Vector4.Lerp(color, fogColor, fog).ToRaylib();
+    }
+}

@@ -1,0 +1,10 @@
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Desktop.Session;
+
+/// <summary>A built-in player: before each frame it reads the scene and presses the pointer and keys as a person would.</summary>
+internal interface IAutoplayer
+{
+    /// <summary>Called before every engine frame; it reports input through host.Input only.</summary>
+    void BeforeFrame(GameHost host);
+}

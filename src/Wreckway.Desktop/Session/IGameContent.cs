@@ -1,0 +1,18 @@
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Desktop.Session;
+
+/// <summary>What the program runs: registers scenes and templates, loads the first scene, and tells the report what happened.</summary>
+internal interface IGameContent
+{
+    string Name { get; }
+
+    /// <summary>Builds the content into a fresh host and loads the first scene.</summary>
+    void Load(GameHost host);
+
+    /// <summary>The built-in player for this content, or null when it has none yet.</summary>
+    IAutoplayer? CreateAutoplayer(GameHost host);
+
+    /// <summary>Adds the game's states, finished runs, money and level at exit.</summary>
+    void Describe(GameHost host, SessionReport report);
+}

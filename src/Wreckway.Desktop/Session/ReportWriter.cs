@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Wreckway.Desktop.Session;
+
+/// <summary>Writes the session report as JSON with the field names scripts read.</summary>
+internal static class ReportWriter
+{
+    public static void Write(SessionReport report, string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        using var stream = File.Create(path);
+        Write(report, stream);
+    }
+
+    public static void Write(SessionReport report, Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("frames", report.Frames);
+        json.WriteNumber("simulatedSeconds", Math.Round(report.SimulatedSeconds, 4));
+        json.WriteNumber("gameSeconds", Math.Round(report.GameSeconds, 4));
+        json.WriteNumber("wallSeconds", Math.Round(report.WallSeconds, 4));
+        json.WriteStartArray("states");
+        foreach (var state in report.States)
+        {
+            json.WriteStringValue(state);
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("runs");
+        foreach (var run in report.Runs)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", run.Level);
+            json.WriteBoolean("victory", run.Victory);
+            json.WriteNumber("distance", Math.Round(run.Distance, 2));
+            json.WriteNumber("zombiesKilled", run.ZombiesKilled);
+            json.WriteNumber("headshots", run.Headshots);
+            json.WriteNumber("reward", run.Reward);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("money", report.Money);
+        json.WriteNumber("level", report.Level);
+        json.WriteStartObject("frameMs");
+        json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
+        json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
+        json.WriteNumber("max", Math.Round(report.FrameMaxMs, 3));
+        json.WriteEndObject();
+        json.WriteNumber("gcCollections", report.GcCollections);
+        json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
+        json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
+        json.WriteNumber("rendererAllocatedBytesPerFrame", Math.Round(report.RendererAllocatedBytesPerFrame, 1));
+        json.WriteBoolean("headless", report.Headless);
+        json.WriteNumber("seed", report.Seed);
+        if (report.Render is { } render)
+        {
+            json.WriteStartObject("render");
+            json.WriteNumber("meshes", render.Meshes);
+            json.WriteNumber("drawCalls", render.DrawCalls);
+            json.WriteNumber("particles", render.Particles);
+            json.WriteNumber("interfaceElements", render.InterfaceElements);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+}

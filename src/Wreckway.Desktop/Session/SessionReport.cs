@@ -1,0 +1,60 @@
+namespace Wreckway.Desktop.Session;
+
+/// <summary>What a session did, filled by the runner (frames, timing) and by the game content (states, runs, money).</summary>
+internal sealed class SessionReport
+{
+    public long Frames { get; set; }
+
+    public double SimulatedSeconds { get; set; }
+
+    public double GameSeconds { get; set; }
+
+    public double WallSeconds { get; set; }
+
+    /// <summary>Names of the game states entered, in order.</summary>
+    public List<string> States { get; } = new();
+
+    public List<RunOutcome> Runs { get; } = new();
+
+    public long Money { get; set; }
+
+    public int Level { get; set; }
+
+    public double FrameMedianMs { get; set; }
+
+    public double FrameP99Ms { get; set; }
+
+    public double FrameMaxMs { get; set; }
+
+    public int GcCollections { get; set; }
+
+    public double PeakWorkingSetMb { get; set; }
+
+    /// <summary>Bytes allocated per frame on the loop's thread, averaged over the frames after warm-up.</summary>
+    public double AllocatedBytesPerFrame { get; set; }
+
+    /// <summary>Bytes the renderer and interface drawing allocate per frame after warm-up (windowed runs only).</summary>
+    public double RendererAllocatedBytesPerFrame { get; set; }
+
+    public bool Headless { get; set; }
+
+    public ulong Seed { get; set; }
+
+    public RenderCounters? Render { get; set; }
+
+    /// <summary>Records a state unless it is the one entered last.</summary>
+    public void EnterState(string name)
+    {
+        if (States.Count == 0 || States[^1] != name)
+        {
+            States.Add(name);
+        }
+    }
+
+    public void TakeFrameStatistics(FrameStatistics statistics)
+    {
+        FrameMedianMs = statistics.Percentile(0.5);
+        FrameP99Ms = statistics.Percentile(0.99);
+        FrameMaxMs = statistics.MaxMs;
+    }
+}

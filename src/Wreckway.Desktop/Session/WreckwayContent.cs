@@ -1,0 +1,56 @@
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Game.Content;
+
+namespace Wreckway.Desktop.Session;
+
+/// <summary>The game itself: its scenes from the content entry point, started at the loading scene.</summary>
+internal sealed class WreckwayContent : IGameContent
+{
+    private readonly List<string> _states = new();
+    private readonly List<RunOutcome> _runs = new();
+
+    public string Name => "game";
+
+    public void Load(GameHost host)
+    {
+        GameContent.Register(host);
+        host.Scenes.SceneLoaded += _ => WatchBootstrap();
+        host.Scenes.Load(GameContent.LoadingSceneIndex);
+    }
+
+    public IAutoplayer? CreateAutoplayer(GameHost host) => null;
+
+    public void Describe(GameHost host, SessionReport report)
+    {
+        foreach (var state in _states)
+        {
+            report.EnterState(state);
+        }
+        report.Runs.AddRange(_runs);
+        if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
+        {
+            report.Money = player.Money;
+            report.Level = player.level;
+        }
+    }
+
+    // Every scene load builds a new bootstrap; follow its state changes.
+    private void WatchBootstrap()
+    {
+        if (Bootstrap.Instance is not { } bootstrap)
+        {
+            return;
+        }
+        bootstrap.StateEnterEvent += id =>
+        {
+            _states.Add(id.ToString());
+            if (id == GameStateID.Result && bootstrap.GameData is { } game && bootstrap.PlayerData is { } player)
+            {
+                // The level counter is advanced when the result opens; report the level that was played.
+                var played = game.IsVictory ? player.level : player.level + 1;
+                _runs.Add(new RunOutcome(played, game.IsVictory, game.distance, game.zombiesKilled, game.headshotsCounter, 0));
+            }
+        };
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wreckway.Desktop.Window;
+
+internal enum PauseChoice
+{
+    None,
+    Resume,
+    Quit,
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wreckway.Desktop.Audio;
+using Wreckway.Desktop.Rendering;
+using Wreckway.Desktop.Session;
+using Wreckway.Engine.Diagnostics;
+using Wreckway.Engine.Haptics;
+
+namespace Wreckway.Desktop.Window;
+
+/// <summary>
+/// The windowed loop: read input → engine frame → draw, with vertical sync. Esc opens the pause panel,
+/// F11 toggles fullscreen, losing focus or closing the window raises the engine's application pause.
+/// </summary>
+internal static class WindowRunner
+{
+    private const int WarmUpFrames = 120;
+
+    public static int Run(GameSession session, Log log)
+    {
+        var options = session.Options;
+        var host = session.Host;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Wreckway");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        int status;
+        try
+        {
+            status = Loop(session, log);
+        }
+        finally
+        {
+            // GPU resources are released inside Loop, while the GL context still exists.
+            Raylib.CloseWindow();
+        }
+        return status;
+    }
+
+    private static int Loop(GameSession session, Log log)
+    {
+        var options = session.Options;
+        var host = session.Host;
+        using var text = new TextDrawer(log);
+        using var icons = new IconAtlas();
+        using var scene = new SceneRenderer(text, icons);
+        using var audio = new RaylibAudio(log);
+        var ui = new InterfaceRenderer(text, icons);
+        if (!scene.ShaderReady)
+        {
+            log.Error("The lighting shader did not compile; 3D drawing will be missing");
+        }
+        var shake = new CameraShake();
+        var pause = new PauseOverlay();
+        var counters = new RenderCounters();
+        var impacts = new List<HapticImpact>();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var focused = true;
+        long drawAllocated = 0;
+        long drawnFrames = 0;
+        var screenshotSaved = false;
+
+        while (!session.Finished)
+        {
+            var frameStart = clock.Elapsed.TotalMilliseconds;
+            if (Raylib.WindowShouldClose())
+            {
+                host.SetPaused(true);
+                break;
+            }
+            var nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused)
+            {
+                host.Input.ReleaseAll();
+                host.SetPaused(true);
+                pause.Open = true;
+            }
+            else if (!focused && nowFocused && host.IsPaused)
+            {
+                host.SetPaused(false);
+            }
+            focused = nowFocused;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                pause.Open = !pause.Open;
+                host.Input.ReleaseAll();
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            host.Screen.Width = width;
+            host.Screen.Height = height;
+            var now = clock.Elapsed.TotalSeconds;
+            var realDelta = (float)(now - last);
+            last = now;
+            var stepped = false;
+            if (!pause.Open)
+            {
+                RaylibInput.Feed(host.Input, height);
+                session.Step(realDelta);
+                stepped = true;
+                host.Haptics.Drain(impacts);
+                for (var i = 0; i < impacts.Count; i++)
+                {
+                    shake.Add(impacts[i]);
+                }
+                impacts.Clear();
+            }
+            audio.Update(host.Audio);
+
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            scene.Prepare(host, stepped ? host.Time.DeltaTime : 0f);
+            counters.Clear();
+            Raylib.BeginDrawing();
+            scene.Draw(host, width, height, shake.Update(pause.Open ? 0f : realDelta), counters);
+            ui.Draw(host, width, height, counters);
+            if (pause.Open)
+            {
+                var choice = pause.Draw(text, width, height);
+                if (choice == PauseChoice.Resume)
+                {
+                    pause.Open = false;
+                }
+                else if (choice == PauseChoice.Quit)
+                {
+                    host.SetPaused(true);
+                    host.Quit();
+                }
+            }
+            if (session.Finished && options.ScreenshotPath is { } path)
+            {
+                screenshotSaved = ScreenCapture.Save(path);
+                if (!screenshotSaved)
+                {
+                    log.Error($"Could not write the screenshot to {path}");
+                }
+            }
+            Raylib.EndDrawing();
+            if (session.Frames > WarmUpFrames)
+            {
+                drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                drawnFrames++;
+            }
+            session.RecordFrameTime(clock.Elapsed.TotalMilliseconds - frameStart);
+        }
+
+        session.Report.Render = counters;
+        session.Report.RendererAllocatedBytesPerFrame = drawnFrames == 0 ? 0 : drawAllocated / (double)drawnFrames;
+        session.Finish();
+        return options.ScreenshotPath is not null && !screenshotSaved ? 1 : 0;
+    }
+}

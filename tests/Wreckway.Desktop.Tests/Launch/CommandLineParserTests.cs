@@ -1,0 +1,114 @@
+using Wreckway.Desktop.Launch;
+
+namespace Wreckway.Desktop.Tests.Launch;
+
+public sealed class CommandLineParserTests
+{
+    private static readonly Func<string, string?> HomeOnly = name => name == "HOME" ? "/home/player" : null;
+
+    private static CommandLineResult Parse(params string[] args) => CommandLineParser.Parse(args, HomeOnly);
+
+    [Fact]
+    public void No_arguments_give_a_window_run_with_the_defaults()
+    {
+        var options = Parse().Options!;
+
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Equal(1UL, options.Seed);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Equal(Path.Combine("/home/player", ".local", "share", "wreckway"), options.DataDirectory);
+    }
+
+    [Fact]
+    public void Every_option_is_read_with_its_value()
+    {
+        var options = Parse("--headless", "--frames", "300", "--seed", "18446744073709551615", "--report", "out/r.json",
+            "--data-dir", "saves", "--autoplay", "--size", "720x1280").Options!;
+
+        Assert.True(options.Headless);
+        Assert.Equal(300, options.Frames);
+        Assert.Equal(ulong.MaxValue, options.Seed);
+        Assert.Equal("out/r.json", options.ReportPath);
+        Assert.Equal("saves", options.DataDirectory);
+        Assert.True(options.Autoplay);
+        Assert.Equal((720, 1280), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void A_screenshot_path_is_kept_for_a_window_run()
+    {
+        Assert.Equal("shots/end.PNG", Parse("--screenshot", "shots/end.PNG").Options!.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "-5", "--frames")]
+    [InlineData("--frames", "ten", "--frames")]
+    [InlineData("--frames", "99999999999", "--frames")]
+    [InlineData("--seed", "-1", "--seed")]
+    [InlineData("--seed", "1.5", "--seed")]
+    [InlineData("--seed", "18446744073709551616", "--seed")]
+    [InlineData("--screenshot", "shot.jpg", ".png")]
+    [InlineData("--size", "540", "--size")]
+    [InlineData("--size", "10x10", "--size")]
+    [InlineData("--data-dir", " ", "--data-dir")]
+    public void A_bad_value_is_one_line_naming_the_option(string option, string value, string mentioned)
+    {
+        var result = Parse(option, value);
+
+        Assert.Null(result.Options);
+        Assert.Contains(mentioned, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--report")]
+    [InlineData("--data-dir")]
+    public void An_option_without_its_value_is_an_error(string option)
+    {
+        Assert.Equal($"{option} needs a value", Parse(option).Error);
+        Assert.Equal($"{option} needs a value", Parse(option, "--headless").Error);
+    }
+
+    [Fact]
+    public void An_unknown_option_is_named_in_the_error()
+    {
+        Assert.Equal("unknown option '--fast'", Parse("--headless", "--fast").Error);
+    }
+
+    [Fact]
+    public void A_screenshot_cannot_be_taken_without_a_window()
+    {
+        Assert.Contains("--headless", Parse("--headless", "--screenshot", "a.png").Error);
+    }
+
+    [Fact]
+    public void Help_wins_over_everything_else()
+    {
+        Assert.True(Parse("--frames", "0", "--help").HelpRequested is false);
+        Assert.True(Parse("--help", "--frames", "0").HelpRequested);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/p", "/data/xdg/wreckway")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/wreckway")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/wreckway")]
+    [InlineData(null, null, null)]
+    public void The_default_data_folder_follows_the_desktop_conventions(string? xdg, string? home, string? expected)
+    {
+        string? Environment(string name) => name == "XDG_DATA_HOME" ? xdg : name == "HOME" ? home : null;
+
+        Assert.Equal(expected, CommandLineParser.DefaultDataDirectory(Environment));
+    }
+
+    [Fact]
+    public void Without_a_home_folder_the_data_folder_must_be_given()
+    {
+        var result = CommandLineParser.Parse(Array.Empty<string>(), _ => null);
+
+        Assert.Contains("--data-dir", result.Error);
+        Assert.NotNull(CommandLineParser.Parse(new[] { "--data-dir", "d" }, _ => null).Options);
+    }
+}

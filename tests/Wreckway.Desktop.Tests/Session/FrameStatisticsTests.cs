@@ -1,0 +1,34 @@
+using Wreckway.Desktop.Session;
+
+namespace Wreckway.Desktop.Tests.Session;
+
+public sealed class FrameStatisticsTests
+{
+    [Fact]
+    public void Median_and_p99_come_from_the_recorded_frames_and_the_maximum_is_exact()
+    {
+        var statistics = new FrameStatistics();
+        for (var i = 1; i <= 100; i++)
+        {
+            statistics.Add(i);
+        }
+        statistics.Add(2500.25);
+
+        Assert.Equal(51, statistics.Percentile(0.5), 1);
+        Assert.Equal(100, statistics.Percentile(0.99), 1);
+        Assert.Equal(2500.25, statistics.MaxMs);
+    }
+
+    [Fact]
+    public void No_frames_give_zeros_and_bad_samples_count_as_zero()
+    {
+        var statistics = new FrameStatistics();
+        Assert.Equal(0, statistics.Percentile(0.5));
+
+        statistics.Add(double.NaN);
+        statistics.Add(-3);
+
+        Assert.Equal(2, statistics.Count);
+        Assert.Equal(0, statistics.MaxMs);
+    }
+}

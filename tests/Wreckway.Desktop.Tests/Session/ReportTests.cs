@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Wreckway.Desktop.Launch;
+using Wreckway.Desktop.Session;
+using Wreckway.Engine.Diagnostics;
+
+namespace Wreckway.Desktop.Tests.Session;
+
+public sealed class ReportTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private JsonElement RunHeadless(int frames)
+    {
+        var report = _folder[Path.Combine("nested", "report.json")];
+        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = 7, ReportPath = report };
+        var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
+        Assert.Equal(0, status);
+        return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    }
+
+    [Fact]
+    public void A_headless_run_reports_its_frames_and_simulated_time_at_a_fixed_step()
+    {
+        var json = RunHeadless(90);
+
+        Assert.Equal(90, json.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, json.GetProperty("simulatedSeconds").GetDouble(), 3);
+        Assert.True(json.GetProperty("headless").GetBoolean());
+        Assert.Equal(7UL, json.GetProperty("seed").GetUInt64());
+        Assert.True(json.GetProperty("wallSeconds").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void The_report_lists_states_runs_money_level_and_frame_statistics()
+    {
+        var json = RunHeadless(30);
+
+        // The game scene starts in the base state.
+        Assert.Equal("Shop", json.GetProperty("states")[0].GetString());
+        Assert.Equal(JsonValueKind.Array, json.GetProperty("runs").ValueKind);
+        Assert.Equal(0, json.GetProperty("money").GetInt64());
+        Assert.Equal(0, json.GetProperty("level").GetInt32());
+        var frameMs = json.GetProperty("frameMs");
+        var median = frameMs.GetProperty("median").GetDouble();
+        var p99 = frameMs.GetProperty("p99").GetDouble();
+        var max = frameMs.GetProperty("max").GetDouble();
+        Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
+        Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
+    }
+
+    [Fact]
+    public void Each_launch_keeps_the_save_and_logs_the_first_launch_until_a_run_is_finished()
+    {
+        RunHeadless(10);
+        RunHeadless(10);
+
+        Assert.True(File.Exists(Path.Combine(_folder["data"], "preferences.json")));
+        var log = File.ReadAllLines(Path.Combine(_folder["data"], "analytics.log"));
+        var firstLaunchLines = log.Count(line => line.Contains("\"first_game_launch\"", StringComparison.Ordinal));
+        // Three services hear each launch's event; no run has finished, so both launches are first launches.
+        Assert.Equal(6, firstLaunchLines);
+    }
+
+    [Fact]
+    public void Finished_runs_are_written_with_every_field()
+    {
+        var report = new SessionReport();
+        report.Runs.Add(new RunOutcome(3, true, 812.5f, 41, 7, 950));
+        using var stream = new MemoryStream();
+
+        ReportWriter.Write(report, stream);
+
+        var run = JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("runs")[0];
+        Assert.Equal(3, run.GetProperty("level").GetInt32());
+        Assert.True(run.GetProperty("victory").GetBoolean());
+        Assert.Equal(812.5, run.GetProperty("distance").GetDouble());
+        Assert.Equal(41, run.GetProperty("zombiesKilled").GetInt32());
+        Assert.Equal(7, run.GetProperty("headshots").GetInt32());
+        Assert.Equal(950, run.GetProperty("reward").GetInt64());
+    }
+
+    [Fact]
+    public void A_state_entered_twice_in_a_row_is_listed_once()
+    {
+        var report = new SessionReport();
+        report.EnterState("Base");
+        report.EnterState("Base");
+        report.EnterState("Run");
+        report.EnterState("Base");
+
+        Assert.Equal(new[] { "Base", "Run", "Base" }, report.States);
+    }
+}
