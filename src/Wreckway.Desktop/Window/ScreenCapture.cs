@@ -12,6 +12,8 @@ internal static class ScreenCapture
         {
             Directory.CreateDirectory(folder);
         }
+        // Shapes and text still waiting in the draw batch are not on screen yet: flush them first.
+        Rlgl.DrawRenderBatchActive();
         // TakeScreenshot drops the folder of its path; exporting the screen image keeps it.
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
