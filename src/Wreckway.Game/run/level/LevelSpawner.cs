@@ -1,0 +1,136 @@
+using System.Globalization;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Game.Base;
+using Wreckway.Game.Data;
+
+namespace Wreckway.Game.Run.Level;
+
+/// <summary>
+/// Builds the road: the starting chunk at the origin, then on every request one more chunk at the end
+/// of the last, alternating the connector "Level_1" with a random other chunk, with the end base after
+/// the level's last chunk.
+/// </summary>
+public sealed class LevelSpawner : GameSystem
+{
+    public const string BaseName = "Base";
+    public const string LevelPrefix = "Level_";
+    public const string RescueName = "Level_Rescue";
+    public const float GateApproach = 8f;
+
+    /// <summary>When 0 or more, every level chunk is this one (an override for trying one chunk).</summary>
+    public int startLevel = -1;
+
+    public List<int> planeLevels = new() { 7, 8, 9 };
+    public List<int> hillLevels = new() { 2, 3, 5, 6, 7, 8, 9 };
+    public Transform? End;
+    public int prevLevel = 1;
+
+    /// <summary>The end base of a non-boss level has been appended.</summary>
+    public bool endBaseSpawned;
+
+    public override void OnInit()
+    {
+        if (player.FirstLaunched)
+        {
+            var chunk = SpawnChunk(BaseName, string.Empty, true);
+            game.Base = chunk.GetComponent<BaseComponent>();
+        }
+        else
+        {
+            SpawnChunk(LevelPrefix, "1", true);
+        }
+        Host.Signals.Get<SignalSpawnChunk>().AddListener(SpawnNextChunk);
+    }
+
+    public ChunkComponent SpawnChunk(string name, string index, bool nearStart)
+    {
+        var fullName = name + index;
+        var template = Host.Resources.Load(fullName)
+            ?? throw new InvalidOperationException($"No chunk template named '{fullName}'.");
+        var placed = End.Exists();
+        var chunk = Host.Instantiate<ChunkComponent>(
+            template,
+            placed ? End!.Position : System.Numerics.Vector3.Zero,
+            placed ? End!.Rotation : System.Numerics.Quaternion.Identity);
+        game.chunks.Add(chunk);
+        chunk.PreStart(game.chunkIndex, nearStart, config.enemyPointTag, config.destructiblePointTag);
+        foreach (var point in chunk.movePoints)
+        {
+            game.MovePoints.Add(point.Transform);
+        }
+        game.chunkIndex++;
+        End = chunk.endPoint;
+        Host.Signals.Get<SignalChunkSpawned>().Dispatch(chunk);
+        if (chunk.isBase)
+        {
+            PrepareBase(chunk, nearStart);
+        }
+        if (chunk.isRescue && game.levelData is not { boss: true })
+        {
+            Host.Signals.Get<SignalSpawnRescues>().Dispatch(chunk);
+        }
+        return chunk;
+    }
+
+    /// <summary>One streaming step: perhaps the end base, then the next level or rescue chunk.</summary>
+    public void SpawnNextChunk()
+    {
+        if (!game.Base.Exists() && EndBaseDue())
+        {
+            endBaseSpawned = true;
+            SpawnChunk(BaseName, string.Empty, false);
+        }
+        var number = 1;
+        while (number == prevLevel)
+        {
+            var pool = game.waterLevel ? hillLevels : planeLevels;
+            number = pool[Host.Random.Range(0, pool.Count)];
+        }
+        prevLevel = number;
+        var level = game.levelData;
+        if (level is { passangers: true, helicopter: false } && LevelDatasSystem.IsMultiple(game.chunkIndex, config.rescuePeopleEveryChunk))
+        {
+            SpawnChunk(RescueName, string.Empty, false);
+            return;
+        }
+        var chosen = startLevel >= 0 ? startLevel : number;
+        SpawnChunk(LevelPrefix, chosen.ToString(CultureInfo.InvariantCulture), false);
+    }
+
+    // A boss level gets its base once the boss is gone. Otherwise the base follows the level's last
+    // chunk; "at or after" rather than "exactly at" so that a short level whose starting base is still
+    // alive at that step gets its end base one step later instead of never.
+    private bool EndBaseDue()
+    {
+        if (game.levelData is { boss: true })
+        {
+            return !game.bossHealth.Exists();
+        }
+        return !endBaseSpawned && game.chunkIndex >= game.chunksCount + 1;
+    }
+
+    private void PrepareBase(ChunkComponent chunk, bool nearStart)
+    {
+        game.Base = chunk.GetComponent<BaseComponent>();
+        var points = chunk.movePoints;
+        if (nearStart)
+        {
+            if (points.Count > 0)
+            {
+                points.RemoveAt(0);
+            }
+            return;
+        }
+        if (points.Count > 1)
+        {
+            var approach = points[1].Transform;
+            approach.Position += approach.Forward * GateApproach;
+        }
+        if (points.Count > 2)
+        {
+            points[2].maxSpeed = 0f;
+        }
+        game.Base?.GatesIn?.Play();
+    }
+}

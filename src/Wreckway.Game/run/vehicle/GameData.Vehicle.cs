@@ -1,0 +1,9 @@
+using Wreckway.Game.Run.Vehicle;
+
+namespace Wreckway.Game.Data;
+
+public sealed partial class GameData
+{
+    /// <summary>The vehicle currently driven.</summary>
+    public CarComponent? Car;
+}
