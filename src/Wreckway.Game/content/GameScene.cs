@@ -3,7 +3,9 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 
@@ -28,6 +30,7 @@ public sealed class GameScene
     public void Build(GameHost host)
     {
         var canvas = host.CreateObject("Canvas");
+        var crosshair = CombatHud.Build(host, canvas.Transform);
         canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1920f);
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<UIManager>();
@@ -61,8 +64,32 @@ public sealed class GameScene
         var shop = AddState(host, GameStateID.Shop);
         AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
-        AddState(host, GameStateID.Game);
+        var run = AddState(host, GameStateID.Game);
+        AddCombat(host, run, crosshair);
         AddState(host, GameStateID.Result);
+    }
+
+    // Enemies first (their set-up asks for the first chunks), then aim, fire and the hits' consequences.
+    private static void AddCombat(GameHost host, Transform run, CrosshairScreen screen)
+    {
+        var spawner = AddSystem<EnemiesSpawnerSystem>(host, run);
+        spawner.groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
+        var targeting = AddSystem<TargetingSystem>(host, run);
+        targeting.TargetImage = screen.Crosshair;
+        targeting.Tart = CombatHud.Marker(host);
+        CombatLayers.AimMasks(targeting.Layers);
+        AddSystem<CannonSystem>(host, run);
+        AddSystem<WeaponFireSystem>(host, run);
+        var destroyer = AddSystem<TargetDestroyerSystem>(host, run);
+        destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
+        destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
+        destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
+        destroyer.TargetImage = screen.Crosshair;
+        destroyer.Screen = screen.Numbers;
+        destroyer.lightMat = CombatPalette.DeadLight;
+        destroyer.mediumMat = CombatPalette.DeadMedium;
+        destroyer.hardMat = CombatPalette.DeadHard;
+        AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
     }
 
     private static Transform AddState(GameHost host, GameStateID id)
@@ -72,6 +99,6 @@ public sealed class GameScene
         return state.Transform;
     }
 
-    private static void AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
+    private static T AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
         host.CreateObject(typeof(T).Name, state).AddComponent<T>();
 }

@@ -11,7 +11,7 @@ public sealed class GameContentTests : IDisposable
 {
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "wreckway-content-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _log = new();
-    private readonly GameConfig _config = GameConfigLoader.Load();
+    private readonly GameConfig _config = GameConfigLoader.Load(null, GameContent.ShippedTemplates());
     private GameHost _host;
 
     public GameContentTests()
