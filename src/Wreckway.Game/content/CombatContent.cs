@@ -2,16 +2,10 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Game.Content;
 
-/// <summary>Registers the combat templates (weapons, projectiles, effects, enemies, floating number) and the layer table.</summary>
+/// <summary>Registers the combat templates (weapons, projectiles, effects, enemies, floating number).</summary>
 public static class CombatContent
 {
-    public static void Register(GameHost host)
-    {
-        CombatLayers.Define(host.Layers);
-        Register(host.Resources);
-    }
-
-    /// <summary>The templates alone, for reading the configuration outside a running engine.</summary>
+    /// <summary>Registers the combat templates once; a store that already has them is left as it is.</summary>
     public static void Register(ResourceStore store)
     {
         if (store.Contains(CombatHud.FloatingNumber))

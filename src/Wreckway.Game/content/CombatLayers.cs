@@ -14,8 +14,12 @@ public static class CombatLayers
     public const int Vehicle = 11;
     public const int Projectile = 12;
 
-    public static void Define(Layers layers)
+    /// <summary>Names the layers; enemies do not push or stop the vehicle's body (contact with it is a trigger matter).</summary>
+    public static void Define(GameHost host)
     {
+        var layers = host.Layers;
+        host.Physics.IgnoreLayerCollision(Enemy, 0);
+        host.Physics.IgnoreLayerCollision(Enemy, Vehicle);
         layers.Define(Ground, "Ground");
         layers.Define(Enemy, "Enemy");
         layers.Define(Destructible, "Destructible");

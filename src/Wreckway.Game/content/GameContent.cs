@@ -13,22 +13,16 @@ public static class GameContent
     /// <summary>Reads the data files once (a bad file stops here) and registers both scenes.</summary>
     public static void Register(GameHost host, string? configPath = null)
     {
-        // The configuration names templates, so they are registered before it is read.
-        CombatContent.Register(host);
+        CombatLayers.Define(host);
+        GameTemplates.Register(host.Resources);
         Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(AdSettings.DefaultPath));
     }
 
-    /// <summary>Every shipped template in a store of its own, for reading the configuration outside a running game.</summary>
-    public static ResourceStore ShippedTemplates()
-    {
-        var store = new ResourceStore();
-        CombatContent.Register(store);
-        return store;
-    }
-
+    /// <summary>Registers the templates and both scenes with a configuration already read.</summary>
     public static void Register(GameHost host, GameConfig config, AdSettings? ads = null)
     {
-        CombatContent.Register(host);
+        CombatLayers.Define(host);
+        GameTemplates.Register(host.Resources);
         host.Scenes.Register(LoadingSceneIndex, "Loading", LoadingScene.Build);
         var game = new GameScene(config, ads ?? new AdSettings());
         host.Scenes.Register(GameSceneIndex, "Game", game.Build);

@@ -3,9 +3,14 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run;
 using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Run.Level;
+using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 
@@ -30,7 +35,6 @@ public sealed class GameScene
     public void Build(GameHost host)
     {
         var canvas = host.CreateObject("Canvas");
-        var crosshair = CombatHud.Build(host, canvas.Transform);
         canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1920f);
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<UIManager>();
@@ -45,10 +49,16 @@ public sealed class GameScene
         cameraInstaller.allCameras = true;
         cameraInstaller.targetResolution = new Vector2(1080f, 1920f);
 
-        var camera = host.CreateObject("Main Camera", new Vector3(0f, 30f, -25f));
+        World(host);
+        var rig = host.CreateObject(GameCamera.RigName);
+        var camera = host.CreateObject("Main Camera", rig.Transform);
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.Transform.LookAt(Vector3.Zero);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.FarClip = 600f;
+        lens.BackgroundColor = new Color(0.55f, 0.7f, 0.88f);
+        camera.Transform.LocalPosition = GameCamera.DefaultCamPos;
+        camera.Transform.LocalEulerAngles = GameCamera.DefaultCamRot;
 
         // Warm sun from the upper left, cool ambient, haze that matches the horizon.
         var world = host.CreateObject("World Lighting");
@@ -61,19 +71,49 @@ public sealed class GameScene
         helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
         helper.Configure(_ads);
 
+        // Shop: start-up, the level's parameters and first chunk, the vehicles, then leaving the base.
         var shop = AddState(host, GameStateID.Shop);
         AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
+        var levels = AddSystem<LevelDatasSystem>(host, shop);
+        AddSystem<LevelSpawner>(host, shop);
+        AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
+        AddSystem<BaseInitSystem>(host, shop);
+
+        // Game: the first chunks ahead, then driving, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
-        AddCombat(host, run, crosshair);
+        AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
+        AddSystem<CarMoveSystem>(host, run);
+        AddSystem<CarDestructibleSystem>(host, run);
+        AddSystem<LevelDistanceSystem>(host, run);
+        AddSystem<GameCamera>(host, run);
         AddState(host, GameStateID.Result);
+
+        RunScreenContent.Build(canvas.Transform);
+        BaseScreenContent.Build(canvas.Transform, levels);
+        AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
     }
 
-    // Enemies first (their set-up asks for the first chunks), then aim, fire and the hits' consequences.
+    // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
+    private static void World(GameHost host)
+    {
+        var environment = host.CreateObject("Environment").AddComponent<SceneEnvironment>();
+        environment.Ambient = new Color(0.48f, 0.52f, 0.62f);
+        environment.SkyTop = new Color(0.42f, 0.62f, 0.9f);
+        environment.SkyHorizon = new Color(0.88f, 0.84f, 0.72f);
+        environment.FogColor = environment.SkyHorizon;
+        environment.FogStart = 90f;
+        environment.FogEnd = 360f;
+        var sun = host.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.95f, 0.84f);
+        light.Intensity = 1.1f;
+    }
+
+    // After driving: aim, fire and the hits' consequences; the crosshair is drawn above the run screen.
     private static void AddCombat(GameHost host, Transform run, CrosshairScreen screen)
     {
-        var spawner = AddSystem<EnemiesSpawnerSystem>(host, run);
-        spawner.groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         var targeting = AddSystem<TargetingSystem>(host, run);
         targeting.TargetImage = screen.Crosshair;
         targeting.Tart = CombatHud.Marker(host);

@@ -11,7 +11,7 @@ public sealed class GameContentTests : IDisposable
 {
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "wreckway-content-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _log = new();
-    private readonly GameConfig _config = GameConfigLoader.Load(null, GameContent.ShippedTemplates());
+    private readonly GameConfig _config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
     private GameHost _host;
 
     public GameContentTests()
@@ -31,7 +31,7 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
-    public void The_loading_scene_waits_two_frames_then_the_game_scene_enters_Shop()
+    public void The_loading_scene_waits_two_frames_then_the_game_scene_enters_Shop_and_a_first_launch_goes_on_to_the_run()
     {
         _host.Scenes.Load(GameContent.LoadingSceneIndex);
         var indexAfter = new int[3];
@@ -43,7 +43,8 @@ public sealed class GameContentTests : IDisposable
         _host.Frame(1f / 60f);
 
         Assert.Equal(new[] { 0, 1, 1 }, indexAfter);
-        Assert.Equal(GameStateID.Shop, Bootstrap.Require().GetCurrentGamestateID());
+        Assert.Equal(GameStateID.Shop, Bootstrap.Require().GetLastGamestateID());
+        Assert.Equal(GameStateID.Game, Bootstrap.Require().GetCurrentGamestateID());
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(0, duringLoading);
         Assert.NotSame(first, second);
         Assert.Equal(321, second.PlayerData.Money);
-        Assert.Equal(GameStateID.Shop, second.GetCurrentGamestateID());
+        Assert.Equal(GameStateID.Shop, second.GetLastGamestateID());
     }
 
     [Fact]
@@ -97,8 +98,9 @@ public sealed class GameContentTests : IDisposable
         bootstrap.GameRestart(0);
         RunFrames(4);
 
-        Assert.Equal(6, beforeFinish);
-        Assert.Equal(6, DesignEvents().Count);
+        // Three first-launch events per load, and the second load has started its run.
+        Assert.Equal(7, beforeFinish);
+        Assert.Equal(7, DesignEvents().Count);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class GameConfigLoaderTests
     [Fact]
     public void TheShippedConfigurationHoldsEveryCatalogueTheGameLooksUp()
     {
-        var config = GameConfigLoader.Load(null, Wreckway.Game.Content.GameContent.ShippedTemplates());
+        var config = GameConfigLoader.Load(templates: Wreckway.Game.Content.GameTemplates.NewStore());
 
         Assert.True(config.cars.Count >= 4);
         for (var i = 1; i < config.cars.Count; i++)

@@ -14,8 +14,13 @@ public sealed class GameCamera : GameSystem
     public const string RigName = "CameraPoint";
     public const string LookerName = "Camera Looker";
 
-    public Vector3 CamPos = new(0f, 9f, -16f);
-    public Vector3 CamRot = new(18f, 0f, 0f);
+    /// <summary>Where the camera sits in the rig before the run eases it anywhere else.</summary>
+    public static readonly Vector3 DefaultCamPos = new(0f, 9f, -16f);
+
+    public static readonly Vector3 DefaultCamRot = new(18f, 0f, 0f);
+
+    public Vector3 CamPos = DefaultCamPos;
+    public Vector3 CamRot = DefaultCamRot;
     public Vector3 HeliCamPos = new(0f, 14f, -20f);
     public Vector3 HeliCamRot = new(30f, 0f, 0f);
     public float Smooth = 5f;

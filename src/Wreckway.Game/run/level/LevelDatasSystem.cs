@@ -14,14 +14,14 @@ public sealed class LevelDatasSystem : GameSystem
 {
     public static readonly Color CompletedColor = new(0.35f, 0.85f, 0.35f);
 
-    public string? armor = "armor";
+    public string? armor = "armour";
     public string? speed = "speed";
     public string? bumper = "bumper";
     public string? boss = "boss";
     public string? helicopter = "helicopter";
     public string? water = "water";
     public string? fuel = "fuel";
-    public string? passangers = "passangers";
+    public string? passangers = "passengers";
     public List<LevelDataComponent> components = new();
     public List<LevelData> datas = new();
     public bool helicopterSet;

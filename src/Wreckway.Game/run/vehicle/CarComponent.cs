@@ -34,6 +34,9 @@ public sealed class CarComponent : Component
     public ParticleEffect? Wind;
     public Trail? Trail;
 
+    /// <summary>The body's material switch; each vehicle of the catalogue wears its own colour.</summary>
+    public Base.UpgradeMaterialComponent? Paint;
+
     public MovePointComponent? CurPoint;
     public float speed;
     public Component? enemyToucher;

@@ -94,6 +94,7 @@ public sealed class CarSpawnerSystem : GameSystem
         }
         car.Transform.Position += car.Transform.Forward * 0.1f;
         car.Rigid.Rotation = pos.Rotation;
+        car.Paint?.Set(index);
 
         var upgrade = player.carUpgrades![index];
         car.CurPoint = FirstRoutePoint();

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.Tweening;
+using Wreckway.Game.Base;
+using Wreckway.Game.Content.Chunks;
+using Wreckway.Game.Run.Level;
+
+namespace Wreckway.Game.Content.Base;
+
+/// <summary>
+/// "Base": a fenced yard the road runs through, entered by gates at its start and left by gates at its
+/// end. The turntable with the current vehicle is in the middle of the road; the zones, parking spots,
+/// stands and helipad are laid out on both sides of it.
+/// </summary>
+internal static class BaseTemplate
+{
+    public const string Name = "Base";
+    public const float HalfWidth = 34f;
+    public const float Front = 4f;
+    public const float Back = 68f;
+
+    public static void Register(ResourceStore store) => store.Register(new Template(Name, Build));
+
+    private static void Build(GameObject root)
+    {
+        new RoadBuilder(root.AddComponent<ChunkComponent>(), new Waypoint[]
+        {
+            new(new Vector3(0f, 0f, 0f), 22f),
+            new(new Vector3(0f, 0f, 3f), 12f),
+            new(new Vector3(0f, 0f, 14f), 10f),
+            new(new Vector3(0f, 0f, 40f), 8f),
+            new(new Vector3(0f, 0f, 52f), 14f),
+            new(new Vector3(0f, 0f, 66f), 18f),
+            new(new Vector3(0f, 0f, 82f), 22f),
+        }).Build(Palette.Grass);
+        var chunk = root.GetComponent<ChunkComponent>()!;
+        chunk.isBase = true;
+        var record = root.AddComponent<BaseComponent>();
+        var t = root.Transform;
+
+        Shapes.Solid(t, "Yard", new Vector3(0f, -0.06f, (Front + Back) / 2f), new Vector3(HalfWidth * 2f, 0.1f, Back - Front), Palette.Concrete).GameObject.Tag = RoadBuilder.GroundTag;
+        Fences(chunk, t);
+        record.GatesIn = Gate(t, "GatesIn", Front);
+        record.GatesOut = Gate(t, "GatesOut", Back);
+
+        record.UpgradePlacer = Shapes.Mesh(t, "UpgradePlacer", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 34f), new Vector3(7f, 0.12f, 7f), Palette.DarkSteel).Transform;
+        record.CarPoints.Add(Shapes.Node(t, "CarPoint0", new Vector3(0f, 0.1f, 34f)).Transform);
+        for (var i = 0; i < 3; i++)
+        {
+            var z = 14f + i * 10f;
+            record.CarPoints.Add(Shapes.Node(t, "CarPoint" + (i + 1), new Vector3(-27f, 0.05f, z), 90f).Transform);
+            var zone = Zone(t, "CarZone" + (i + 1), new Vector3(-19f, 0f, z), Palette.ZoneYellow);
+            zone.AddComponent<ZoneBuyCarComponent>();
+            record.CarZones.Add(zone.Transform);
+        }
+
+        record.GoZone = FillZone(t, "GoZone", new Vector3(9f, 0f, 60f), Palette.ZoneGreen).Transform;
+        record.DeviceSetZone = FillZone(t, "DeviceSetZone", new Vector3(-8f, 0f, 32f), Palette.ZoneBlue).Transform;
+        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot0", new Vector3(-6f, 0f, 27f)).Transform);
+        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot1", new Vector3(-6f, 0f, 37f)).Transform);
+        record.WeaponZone = Shapes.Node(t, "WeaponZone", new Vector3(16f, 0f, 12f)).Transform;
+        record.WheelsZone = Shapes.Node(t, "WheelsZone", new Vector3(16f, 0f, 22f)).Transform;
+        record.ArmorZone = Shapes.Node(t, "ArmorZone", new Vector3(16f, 0f, 32f)).Transform;
+        record.BumperZone = Shapes.Node(t, "BumperZone", new Vector3(16f, 0f, 42f)).Transform;
+        for (var i = 0; i < 2; i++)
+        {
+            var z = 16f + i * 20f;
+            record.shopZonePoints.Add(Zone(t, "ShopZone" + i, new Vector3(15f, 0f, z), Palette.ZoneYellow).Transform);
+            record.shopItemPoints.Add(Shapes.Node(t, "ShopItem" + i, new Vector3(22f, 0f, z), -90f).Transform);
+            var window = Shapes.Box(t, "ShopWindow" + i, new Vector3(28f, 4f, z), new Vector3(6f, 3.5f, 0.2f), Palette.Sign);
+            record.shopWindows.Add(window.Transform);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var z = 44f + i * 6f;
+            record.WeaponsBPoints.Add(Shapes.Mesh(t, "WeaponStand" + i, PrimitiveMesh.Cylinder, new Vector3(-30f, 0.6f, z), new Vector3(2f, 1.2f, 2f), Palette.Steel).Transform);
+            var zone = Zone(t, "WeaponBZone" + i, new Vector3(-24f, 0f, z), Palette.ZoneYellow);
+            record.WeaponsBZones.Add(zone.AddComponent<ZoneBuyWeaponBComponent>());
+            record.WeaponsBZones[i].weaponNumber = i;
+        }
+
+        Shapes.Mesh(t, "Helipad", PrimitiveMesh.Cylinder, new Vector3(25f, 0.04f, 58f), new Vector3(10f, 0.08f, 10f), Palette.DarkSteel);
+        record.helicopter = Shapes.Node(t, "ParkedHelicopter", new Vector3(25f, 0.1f, 58f), -90f);
+        Shapes.Mesh(record.helicopter.Transform, "Fuselage", PrimitiveMesh.Capsule, new Vector3(0f, 1.5f, 0f), new Vector3(2f, 3.6f, 2f), Palette.VehicleBodies[3], Shapes.AlongZ);
+        Shapes.Box(record.helicopter.Transform, "Blade", new Vector3(0f, 2.8f, 0f), new Vector3(7.5f, 0.06f, 0.35f), Palette.DarkSteel);
+        record.HeliFuelZone = FillZone(t, "HeliFuelZone", new Vector3(18f, 0f, 52f), Palette.ZoneYellow).Transform;
+        var text = Shapes.Node(t, "ComingSoonText", new Vector3(25f, 6f, 58f)).AddComponent<Text3D>();
+        text.Text = "LEVEL 15";
+        text.Size = 1.6f;
+        record.ComingSoonText = text;
+
+        var effect = Shapes.Node(t, "UpgradeEffect", new Vector3(0f, 1f, 32f)).AddComponent<ParticleEffect>();
+        effect.Kind = ParticleKind.Sparks;
+        effect.BurstCount = 40;
+        effect.Color = new Color(1f, 0.85f, 0.3f);
+        record.UpgradeEffect = effect;
+        var explosion = Shapes.Node(t, "Explosion", new Vector3(0f, 2f, 10f));
+        var blast = explosion.AddComponent<ParticleEffect>();
+        blast.Kind = ParticleKind.Burst;
+        blast.BurstCount = 60;
+        blast.Speed = 14f;
+        blast.Color = new Color(1f, 0.55f, 0.15f);
+        explosion.SetActive(false);
+        record.explosionEffect = explosion;
+
+        Scenery.StreetLight(chunk, new Vector3(-7f, 0f, 6f), 180f);
+        Scenery.StreetLight(chunk, new Vector3(7f, 0f, 66f), 0f);
+        Scenery.Tree(chunk, new Vector3(-40f, 0f, 20f), 1.3f);
+        Scenery.Tree(chunk, new Vector3(42f, 0f, 50f), 1.2f);
+    }
+
+    private static void Fences(ChunkComponent chunk, Transform t)
+    {
+        const float gap = 7f;
+        var corners = new[] { new Vector3(-HalfWidth, 0f, Front), new Vector3(HalfWidth, 0f, Front), new Vector3(HalfWidth, 0f, Back), new Vector3(-HalfWidth, 0f, Back) };
+        Scenery.Fence(chunk, corners[0], corners[3], Palette.Fence);
+        Scenery.Fence(chunk, corners[1], corners[2], Palette.Fence);
+        Scenery.Fence(chunk, corners[0], new Vector3(-gap, 0f, Front), Palette.Fence);
+        Scenery.Fence(chunk, new Vector3(gap, 0f, Front), corners[1], Palette.Fence);
+        Scenery.Fence(chunk, corners[3], new Vector3(-gap, 0f, Back), Palette.Fence);
+        Scenery.Fence(chunk, new Vector3(gap, 0f, Back), corners[2], Palette.Fence);
+        // Invisible walls keep the walking character inside; they are switched off when the run starts.
+        Wall(t, new Vector3(-HalfWidth, 0f, (Front + Back) / 2f), new Vector3(0.4f, 2f, Back - Front));
+        Wall(t, new Vector3(HalfWidth, 0f, (Front + Back) / 2f), new Vector3(0.4f, 2f, Back - Front));
+        foreach (var z in new[] { Front, Back })
+        {
+            Wall(t, new Vector3(-(HalfWidth + gap) / 2f, 0f, z), new Vector3(HalfWidth - gap, 2f, 0.4f));
+            Wall(t, new Vector3((HalfWidth + gap) / 2f, 0f, z), new Vector3(HalfWidth - gap, 2f, 0.4f));
+        }
+    }
+
+    private static void Wall(Transform t, Vector3 at, Vector3 size)
+    {
+        var wall = Shapes.Node(t, "FenceWall", at + new Vector3(0f, 1f, 0f)).AddComponent<BoxCollider>();
+        wall.Size = size;
+    }
+
+    // Two wings that swing open outward from the road line when the clip plays.
+    private static AnimationPlayer Gate(Transform t, string name, float z)
+    {
+        var gate = Shapes.Node(t, name, new Vector3(0f, 0f, z));
+        var player = gate.AddComponent<AnimationPlayer>();
+        var wings = new Transform[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var side = i == 0 ? -1f : 1f;
+            var hinge = Shapes.Node(gate.Transform, "Hinge", new Vector3(side * 7f, 0f, 0f)).Transform;
+            Shapes.Box(hinge, "Wing", new Vector3(-side * 3.5f, 1.2f, 0f), new Vector3(7f, 2.2f, 0.2f), Palette.Sign);
+            Shapes.Mesh(t, "GatePost", PrimitiveMesh.Cylinder, new Vector3(side * 7.2f, 1.6f, z), new Vector3(0.5f, 3.2f, 0.5f), Palette.DarkSteel);
+            wings[i] = hinge;
+        }
+        player.AddClip(new TweenAnimationClip("Open", _ =>
+        {
+            wings[1].LocalRotateTo(new Vector3(0f, 100f, 0f), 1f);
+            return wings[0].LocalRotateTo(new Vector3(0f, -100f, 0f), 1f);
+        }));
+        return player;
+    }
+
+    private static GameObject Zone(Transform t, string name, Vector3 at, Material ring)
+    {
+        var zone = Shapes.Node(t, name, at);
+        Shapes.Mesh(zone.Transform, "Disc", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.4f, 0.04f, 4.4f), Palette.DarkSteel);
+        Shapes.Mesh(zone.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.03f, 5f), ring);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(4.4f, 2f, 4.4f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        volume.IsTrigger = true;
+        return zone;
+    }
+
+    private static GameObject FillZone(Transform t, string name, Vector3 at, Material ring)
+    {
+        var zone = Zone(t, name, at, ring);
+        zone.AddComponent<FillZoneComponent>();
+        return zone;
+    }
+}
