@@ -22,13 +22,13 @@ public static class EnemyTemplates
 
     private static readonly (enemyType Type, ZombieLook Look)[] Humanoids =
     [
-        (enemyType.light, new ZombieLook(6f, 0.9f, CombatPalette.SkinGreen, CombatPalette.ShirtBlue, CombatPalette.Jeans)),
-        (enemyType.light2, new ZombieLook(6f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtGrey, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
-        (enemyType.medium, new ZombieLook(6.5f, 1.35f, CombatPalette.SkinPale, CombatPalette.VestOrange, CombatPalette.Trousers)),
-        (enemyType.medium2, new ZombieLook(6.5f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestDark, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
-        (enemyType.hard, new ZombieLook(8f, 1.7f, CombatPalette.SkinBrute, CombatPalette.ShirtGrey, CombatPalette.Trousers, GasTank: true)),
-        (enemyType.hard2, new ZombieLook(8f, 1.7f, CombatPalette.SkinPurple, CombatPalette.ShirtGrey, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
-        (enemyType.armor, new ZombieLook(6.5f, 1.15f, CombatPalette.SkinGreen, CombatPalette.ShirtGrey, CombatPalette.Riot, RiotArmour: true)),
+        (enemyType.light, new ZombieLook(3f, 0.9f, CombatPalette.SkinGreen, CombatPalette.ShirtBlue, CombatPalette.Jeans)),
+        (enemyType.light2, new ZombieLook(3f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtGrey, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
+        (enemyType.medium, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinPale, CombatPalette.VestOrange, CombatPalette.Trousers)),
+        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestDark, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
+        (enemyType.hard, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinBrute, CombatPalette.ShirtGrey, CombatPalette.Trousers, GasTank: true)),
+        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinPurple, CombatPalette.ShirtGrey, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
+        (enemyType.armor, new ZombieLook(3.3f, 1.15f, CombatPalette.SkinGreen, CombatPalette.ShirtGrey, CombatPalette.Riot, RiotArmour: true)),
     ];
 
     public static string Name(enemyType type, bool noRagdoll = false) => Prefix + type + (noRagdoll ? NoRagdollSuffix : string.Empty);
@@ -41,15 +41,15 @@ public static class EnemyTemplates
             store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, zombie, ragdoll: true)));
             store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, zombie, ragdoll: false)));
         }
-        Both(store, enemyType.barrel, root => Barrel(root, 1f));
+        Both(store, enemyType.barrel, root => Barrel(root, 0.6f));
         Both(store, enemyType.barrelInHands, root => Barrel(root, 0.3f));
         Both(store, enemyType.fence, Fence);
         Both(store, enemyType.fenceInHands, FencePanel);
         Both(store, enemyType.fuelcan, FuelCan);
         store.Register(new Template(Giant, root => ZombieBuilder.Build(root,
-            new ZombieLook(16f, 1.5f, CombatPalette.BossSkin, CombatPalette.VestDark, CombatPalette.Trousers, Eyes: CombatPalette.RedEyes, Slab: true), ragdoll: false)));
+            new ZombieLook(9f, 1.5f, CombatPalette.BossSkin, CombatPalette.VestDark, CombatPalette.Trousers, Eyes: CombatPalette.RedEyes, Slab: true), ragdoll: false)));
         store.Register(new Template(Colossus, root => ZombieBuilder.Build(root,
-            new ZombieLook(20f, 1.9f, CombatPalette.ColossusSkin, CombatPalette.Riot, CombatPalette.Riot, Eyes: CombatPalette.YellowEyes, Slab: true), ragdoll: false)));
+            new ZombieLook(12f, 1.9f, CombatPalette.ColossusSkin, CombatPalette.Riot, CombatPalette.Riot, Eyes: CombatPalette.YellowEyes, Slab: true), ragdoll: false)));
     }
 
     private static void Both(ResourceStore store, enemyType type, Action<GameObject> build)
@@ -71,8 +71,9 @@ public static class EnemyTemplates
     // A wooden barricade across a lane that bursts into planks.
     private static void Fence(GameObject root)
     {
-        Solid(root, new Vector3(9f, 3.2f, 0.8f), new Vector3(0f, 1.6f, 0f));
+        Solid(root, new Vector3(9f, 3.2f, 0.8f) * 0.6f, new Vector3(0f, 1.6f, 0f) * 0.6f);
         var body = Body(root);
+        body.Transform.LocalScale = new Vector3(0.6f);
         var debris = body.GameObject.AddComponent<EnemyDestructoblePartsComponent>();
         for (var x = -1; x <= 1; x += 2)
         {

@@ -44,16 +44,19 @@ public static class CombatHud
         var rect = crosshair.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = new Vector2(150f, 150f);
+        rect.SizeDelta = new Vector2(170f, 170f);
         var ring = crosshair.AddComponent<Image>();
         ring.Sprite = "ring";
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
         ring.Color = Red;
         ring.RaycastTarget = false;
-        Tick(host, crosshair.Transform, new Vector2(0f, 52f), new Vector2(8f, 34f));
-        Tick(host, crosshair.Transform, new Vector2(0f, -52f), new Vector2(8f, 34f));
-        Tick(host, crosshair.Transform, new Vector2(52f, 0f), new Vector2(34f, 8f));
-        Tick(host, crosshair.Transform, new Vector2(-52f, 0f), new Vector2(34f, 8f));
-        Tick(host, crosshair.Transform, Vector2.Zero, new Vector2(12f, 12f));
+        Tick(host, crosshair.Transform, new Vector2(0f, 62f), new Vector2(16f, 48f));
+        Tick(host, crosshair.Transform, new Vector2(0f, -62f), new Vector2(16f, 48f));
+        Tick(host, crosshair.Transform, new Vector2(62f, 0f), new Vector2(48f, 16f));
+        Tick(host, crosshair.Transform, new Vector2(-62f, 0f), new Vector2(48f, 16f));
+        Tick(host, crosshair.Transform, Vector2.Zero, new Vector2(18f, 18f));
         screen.Crosshair = rect;
 
         var banner = host.CreateObject("Headshot Banner", content.Transform);
@@ -88,7 +91,7 @@ public static class CombatHud
         rect.SizeDelta = size;
         var image = tick.AddComponent<Image>();
         image.Color = Red;
-        image.CornerRadius = 3f;
+        image.CornerRadius = 5f;
         image.RaycastTarget = false;
     }
 }
