@@ -19,7 +19,7 @@ internal sealed class WreckwayContent : IGameContent
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
 
-    public IAutoplayer? CreateAutoplayer(GameHost host) => null;
+    public IAutoplayer? CreateAutoplayer(GameHost host) => new GameAutoplayer();
 
     public void Describe(GameHost host, SessionReport report)
     {

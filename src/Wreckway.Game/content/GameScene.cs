@@ -4,6 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
+using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run;
@@ -76,12 +77,12 @@ public sealed class GameScene
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
         AddSystem<LevelSpawner>(host, shop);
-        AddSystem<CarSpawnerSystem>(host, shop);
+        AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         AddSystem<BaseInitSystem>(host, shop);
 
         // Game: the first chunks ahead, then driving, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
-        AddSystem<EnemiesSpawnerSystem>(host, run);
+        AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
@@ -90,6 +91,7 @@ public sealed class GameScene
 
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
+        AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
@@ -107,6 +109,27 @@ public sealed class GameScene
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.1f;
+    }
+
+    // After driving: aim, fire and the hits' consequences; the crosshair is drawn above the run screen.
+    private static void AddCombat(GameHost host, Transform run, CrosshairScreen screen)
+    {
+        var targeting = AddSystem<TargetingSystem>(host, run);
+        targeting.TargetImage = screen.Crosshair;
+        targeting.Tart = CombatHud.Marker(host);
+        CombatLayers.AimMasks(targeting.Layers);
+        AddSystem<CannonSystem>(host, run);
+        AddSystem<WeaponFireSystem>(host, run);
+        var destroyer = AddSystem<TargetDestroyerSystem>(host, run);
+        destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
+        destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
+        destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
+        destroyer.TargetImage = screen.Crosshair;
+        destroyer.Screen = screen.Numbers;
+        destroyer.lightMat = CombatPalette.DeadLight;
+        destroyer.mediumMat = CombatPalette.DeadMedium;
+        destroyer.hardMat = CombatPalette.DeadHard;
+        AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
     }
 
     private static Transform AddState(GameHost host, GameStateID id)
