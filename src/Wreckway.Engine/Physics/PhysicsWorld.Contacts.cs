@@ -137,17 +137,17 @@ public sealed partial class PhysicsWorld
         var path = JBoundingBox.CreateMerged(start, end);
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, path);
-        var still = JVector.Zero;
+        // The shape stretched over its path overlaps exactly what the shape touched on the way.
+        var swept = new SweptSupport(shape, JVector.ConjugatedTransform(motion, orientation));
         for (var c = 0; c < _candidates.Count; c++)
         {
             if (!IsNewCandidate(trigger, c, path, out var other, out var key, out var otherOrientation, out var otherPosition))
             {
                 continue;
             }
-            if (NarrowPhase.Sweep(shape, other, orientation, otherOrientation, from, otherPosition, motion, still,
-                    out _, out var pointB, out _, out var lambda) && lambda <= 1f)
+            if (NarrowPhase.Overlap(swept, other, orientation, otherOrientation, from, otherPosition))
             {
-                _triggers.Add(new ContactPair(key, trigger, other.Owner, pointB, Vector3.Zero));
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
             }
         }
         _candidates.Clear();
