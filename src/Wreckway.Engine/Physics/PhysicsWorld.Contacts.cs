@@ -55,20 +55,30 @@ public sealed partial class PhysicsWorld
             }
             var orientation = body.Orientation;
             var position = body.Position;
-            // A trigger that code moves sweeps its path; one standing still needs only the overlap test.
-            var swept = trigger.Owner is { IsKinematic: true } && SweepTrigger(trigger, shape, orientation, position);
-            if (!swept)
+            JBoundingBox box;
+            if (trigger.OffTree)
             {
-                QueryTrigger(trigger, shape, orientation, position);
+                // Off the tree nobody refits the shape's box; a trigger that code moves sweeps its path.
+                shape.CalculateBoundingBox(orientation, position, out box);
+                if (!SweepTrigger(trigger, shape, orientation, position, box))
+                {
+                    trigger.PathBox = box;
+                    trigger.PathMotion = JVector.Zero;
+                    QueryTrigger(trigger, shape, orientation, position, box);
+                }
+            }
+            else
+            {
+                QueryTrigger(trigger, shape, orientation, position, shape.WorldBoundingBox);
             }
             trigger.SweepFrom = position;
             trigger.HasSweepFrom = true;
         }
+        PairOffTreeTriggers();
     }
 
-    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position, in JBoundingBox box)
     {
-        var box = shape.WorldBoundingBox;
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
         for (var c = 0; c < _candidates.Count; c++)
@@ -119,7 +129,7 @@ public sealed partial class PhysicsWorld
     /// A moving trigger touches whatever lies on its path since the last step, so a fast projectile cannot
     /// pass through a thin target between two steps. False when it has not moved and needs the plain test.
     /// </summary>
-    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position, in JBoundingBox end)
     {
         if (!trigger.HasSweepFrom)
         {
@@ -131,10 +141,11 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
-        // One look-up over the whole path, then an exact sweep against each shape found on it.
-        var end = shape.WorldBoundingBox;
+        // One look-up over the whole path, then one exact test against each shape found on it.
         var start = new JBoundingBox(end.Min - motion, end.Max - motion);
         var path = JBoundingBox.CreateMerged(start, end);
+        trigger.PathBox = path;
+        trigger.PathMotion = motion;
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, path);
         // The shape stretched over its path overlaps exactly what the shape touched on the way.
@@ -152,6 +163,42 @@ public sealed partial class PhysicsWorld
         }
         _candidates.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// Off-tree triggers cannot find each other in the tree, so the pairs whose layers meet are tested here,
+    /// each against the other's motion relative to it.
+    /// </summary>
+    private void PairOffTreeTriggers()
+    {
+        for (var i = 0; i < _offTreeTriggers.Count; i++)
+        {
+            var a = _offTreeTriggers[i];
+            for (var j = i + 1; j < _offTreeTriggers.Count; j++)
+            {
+                var b = _offTreeTriggers[j];
+                if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || SameBody(a, b)
+                    || JBoundingBox.Disjoint(a.PathBox, b.PathBox) || a.Shape is not { } shapeA || b.Shape is not { } shapeB)
+                {
+                    continue;
+                }
+                var key = PairKey(a, b);
+                if (_triggers.Contains(key))
+                {
+                    continue;
+                }
+                var bodyA = a.Body!;
+                var bodyB = b.Body!;
+                var orientationA = bodyA.Orientation;
+                var relative = a.PathMotion - b.PathMotion;
+                var swept = new SweptSupport(shapeA, JVector.ConjugatedTransform(relative, orientationA));
+                if (NarrowPhase.Overlap(swept, shapeB, orientationA, bodyB.Orientation, bodyA.Position - a.PathMotion,
+                        bodyB.Position - b.PathMotion))
+                {
+                    _triggers.Add(new ContactPair(key, a, b, bodyB.Position, Vector3.Zero));
+                }
+            }
+        }
     }
 
     private void FindCollisions()

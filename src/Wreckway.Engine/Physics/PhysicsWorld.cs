@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _offTreeTriggers = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
     private readonly int[] _ignoredLayers = new int[Layers.Count];
@@ -227,10 +228,12 @@ public sealed partial class PhysicsWorld
             jb.MotionType = MotionType.Kinematic;
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
+            ReattachColliders(body, triggersOnly: true);
         }
         else
         {
             jb.MotionType = MotionType.Dynamic;
+            ReattachColliders(body, triggersOnly: true);
             RefreshMass(body);
             RefreshConstraints(body);
             jb.SetActivationState(true);
@@ -244,15 +247,24 @@ public sealed partial class PhysicsWorld
             return;
         }
         PlaceBody(body);
+        ReattachColliders(body, triggersOnly: false);
+        RefreshMass(body);
+    }
+
+    /// <summary>Builds a body's colliders again (all, or only its triggers, which go off the tree when it is kinematic).</summary>
+    private void ReattachColliders(RigidBody body, bool triggersOnly)
+    {
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var collider in _scratchColliders)
         {
-            Detach(collider);
-            Attach(collider);
+            if (!triggersOnly || collider.IsTrigger)
+            {
+                Detach(collider);
+                Attach(collider);
+            }
         }
         _scratchColliders.Clear();
-        RefreshMass(body);
     }
 
     internal void RefreshConstraints(RigidBody body)
@@ -347,10 +359,18 @@ public sealed partial class PhysicsWorld
             var relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
             var offset = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation) - owner.CenterOfMass;
             shape = NewShape(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
-            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(collider);
             collider.Owner = owner;
-            RefreshMass(owner);
+            if (collider.IsTrigger && owner.IsKinematic)
+            {
+                collider.OffTree = true;
+                _offTreeTriggers.Add(collider);
+            }
+            else
+            {
+                owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                RefreshMass(owner);
+            }
         }
         else
         {
@@ -378,11 +398,19 @@ public sealed partial class PhysicsWorld
             _shapesById.Remove(shape.ShapeId);
             if (collider.Owner is { Body: { } jb } owner)
             {
-                jb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                if (collider.OffTree)
+                {
+                    _offTreeTriggers.Remove(collider);
+                }
+                else
+                {
+                    jb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                }
                 owner.Colliders.Remove(collider);
                 RefreshMass(owner);
             }
         }
+        collider.OffTree = false;
         if (collider.OwnBody is not null)
         {
             _world.Remove(collider.OwnBody);
