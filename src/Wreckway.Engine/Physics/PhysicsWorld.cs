@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _world.PreSubStep += BeforeSubstep;
         host.AddFixedStepHook(Step);
     }
 
@@ -79,18 +80,25 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms(dt);
         MeasureWheelMounts();
         var substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
-        var h = dt / substeps;
-        for (var i = 0; i < substeps; i++)
+        // The solver's own substeps find contacts once per step and solve them at the short substep;
+        // forces, damping and wheels still act on every substep through the hook.
+        if (_world.SubstepCount != substeps)
         {
-            ApplyForcesAndDamping(h);
-            UpdateWheels(h);
-            _world.Step(h, false);
+            _world.SubstepCount = substeps;
         }
+        ApplyDamping(dt);
+        _world.Step(dt, false);
         ClearForces();
         SyncToTransforms();
         AdvanceWheelSpin(dt);
         UpdateContacts();
         StepCount++;
+    }
+
+    private void BeforeSubstep(TimeStep timeStep)
+    {
+        ApplyForces(timeStep.SubstepDt);
+        UpdateWheels(timeStep.SubstepDt);
     }
 
     internal bool LayersCollide(int layerA, int layerB) => (_ignoredLayers[layerA] & (1 << layerB)) == 0;
@@ -531,7 +539,7 @@ public sealed partial class PhysicsWorld
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    private void ApplyForcesAndDamping(float h)
+    private void ApplyDamping(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -541,13 +549,26 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (body.DampingStep != h || body.DampingDrag != body.Drag || body.DampingAngularDrag != body.AngularDrag)
+            if (body.DampingStep != dt || body.DampingDrag != body.Drag || body.DampingAngularDrag != body.AngularDrag)
             {
-                // Drag is a decay rate per second; the solver wants a loss per substep.
-                jb.Damping = (1f - MathF.Exp(-body.Drag * h), 1f - MathF.Exp(-body.AngularDrag * h));
-                body.DampingStep = h;
+                // Drag is a decay rate per second; the solver takes a loss per step (once, whatever its substeps).
+                jb.Damping = (1f - MathF.Exp(-body.Drag * dt), 1f - MathF.Exp(-body.AngularDrag * dt));
+                body.DampingStep = dt;
                 body.DampingDrag = body.Drag;
                 body.DampingAngularDrag = body.AngularDrag;
+            }
+        }
+    }
+
+    private void ApplyForces(float h)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var jb = body.Body!;
+            if (jb.MotionType != MotionType.Dynamic)
+            {
+                continue;
             }
             if (body.Force != Vector3.Zero)
             {
