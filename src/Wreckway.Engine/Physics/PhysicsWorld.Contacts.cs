@@ -282,30 +282,34 @@ public sealed partial class PhysicsWorld
         var pair = contact.Pair;
         if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
         {
-            DeliverTo(pair.A, contact.Kind, pair.B, null);
-            DeliverTo(pair.B, contact.Kind, pair.A, null);
+            DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
+            DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
             return;
         }
         var velocityA = VelocityOf(pair.A);
         var velocityB = VelocityOf(pair.B);
-        DeliverTo(pair.A, contact.Kind, pair.B, new Collision(pair.B, pair.Point, pair.Normal, velocityB - velocityA));
-        DeliverTo(pair.B, contact.Kind, pair.A, new Collision(pair.A, pair.Point, -pair.Normal, velocityA - velocityB));
+        DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
+        DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
     }
 
     private static Vector3 VelocityOf(Collider collider) => collider.Body is { } body ? body.Velocity : Vector3.Zero;
 
     /// <summary>Reports go to the collider's object and, when the body sits on another object, to that one too.</summary>
-    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Collision? collision)
+    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Vector3 point, Vector3 normal,
+        Vector3 relativeVelocity)
     {
         var owner = self.Owner?.GameObject;
-        DeliverTo(self.GameObject, kind, other, collision);
+        // Made only when a component that may listen is there: the engine's own physics components never do.
+        Collision? collision = null;
+        DeliverTo(self.GameObject, kind, other, ref collision, point, normal, relativeVelocity);
         if (owner is not null && owner != self.GameObject)
         {
-            DeliverTo(owner, kind, other, collision);
+            DeliverTo(owner, kind, other, ref collision, point, normal, relativeVelocity);
         }
     }
 
-    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, Collision? collision)
+    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, ref Collision? collision,
+        Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         if (!target.Exists() || !target.ActiveInHierarchy)
         {
@@ -318,6 +322,14 @@ public sealed partial class PhysicsWorld
             if (component is Transform || !component.IsActiveAndEnabled)
             {
                 continue;
+            }
+            if (kind is ContactKind.CollisionEnter or ContactKind.CollisionExit)
+            {
+                if (component is Collider or RigidBody or WheelCollider or InterpolatedPose)
+                {
+                    continue;
+                }
+                collision ??= new Collision(other, point, normal, relativeVelocity);
             }
             switch (kind)
             {
