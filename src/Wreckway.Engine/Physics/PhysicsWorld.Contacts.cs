@@ -150,13 +150,21 @@ public sealed partial class PhysicsWorld
         _world.DynamicTree.Query(_candidates, path);
         // The shape stretched over its path overlaps exactly what the shape touched on the way.
         var swept = new SweptSupport(shape, JVector.ConjugatedTransform(motion, orientation));
+        var rotation = (Quaternion)orientation * shape.Rotation;
+        var startCenter = (Vector3)from + Vector3.Transform(shape.Offset, (Quaternion)orientation);
         for (var c = 0; c < _candidates.Count; c++)
         {
             if (!IsNewCandidate(trigger, c, path, out var other, out var key, out var otherOrientation, out var otherPosition))
             {
                 continue;
             }
-            if (NarrowPhase.Overlap(swept, other, orientation, otherOrientation, from, otherPosition))
+            // Boxes against boxes (shots against walls, posts and debris) have a cheaper exact test.
+            var touched = shape.IsBox && other.IsBox
+                ? SweptBoxes.Touch(startCenter, rotation, shape.HalfSize, motion,
+                    (Vector3)otherPosition + Vector3.Transform(other.Offset, (Quaternion)otherOrientation),
+                    (Quaternion)otherOrientation * other.Rotation, other.HalfSize)
+                : NarrowPhase.Overlap(swept, other, orientation, otherOrientation, from, otherPosition);
+            if (touched)
             {
                 _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
             }

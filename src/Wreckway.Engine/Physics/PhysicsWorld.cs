@@ -429,7 +429,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static ColliderShape NewShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation) =>
-        new(collider, collider.CreatePrimitive(scale), offset, JMatrix.CreateFromQuaternion(Quaternion.Normalize(rotation)));
+        new(collider, collider.CreatePrimitive(scale), offset, Quaternion.Normalize(rotation));
 
     private static void PlaceOwnBody(Collider collider)
     {
