@@ -170,6 +170,33 @@ public sealed class TriggerTests
         Assert.Contains("trigger-enter:Walker", log.Entries);
     }
 
+    // Every path runs through the plate's bounding box; only the crossing ones touch the plate itself.
+    [Theory]
+    [InlineData(true, -10f, 1f, 10f, 1f, 1)]
+    [InlineData(true, -10.35f, -9.65f, 9.65f, 10.35f, 0)]
+    [InlineData(false, -10f, 1f, 10f, 1f, 1)]
+    [InlineData(false, -7.5f, -10f, 12.5f, 10f, 0)]
+    public void A_projectile_reports_a_plate_only_when_its_path_really_crosses_it(
+        bool turned, float fromX, float fromZ, float toX, float toZ, int expected)
+    {
+        var scene = new PhysicsScene();
+        // Turned, the plate lies along the diagonal x = z; straight, the last path passes its corner diagonally.
+        var plate = scene.Box("Plate", new Vector3(0f, 1f, 0f), new Vector3(0.1f, 2f, 4f));
+        if (turned)
+        {
+            plate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        }
+        var log = plate.AddComponent<ContactLog>();
+        var bullet = scene.Box("Mover", new Vector3(fromX, 1f, fromZ), new Vector3(0.4f, 0.1f, 0.1f), trigger: true);
+        PhysicsScene.AddBody(bullet, kinematic: true);
+        scene.Frames(2);
+
+        bullet.Transform.Position = new Vector3(toX, 1f, toZ);
+        scene.Frames(4);
+
+        Assert.Equal(expected, log.Count("trigger-enter:Mover"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
