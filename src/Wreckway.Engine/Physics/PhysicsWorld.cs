@@ -80,8 +80,9 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms(dt);
         MeasureWheelMounts();
         var substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
-        // The solver's own substeps find contacts once per step and solve them at the short substep;
-        // forces, damping and wheels still act on every substep through the hook.
+        // The solver's own substeps find contacts once per step and solve them at the short substep, which
+        // halves the contact work of two full steps; forces and wheels still act on every substep through
+        // the hook, and damping is a loss per whole step.
         if (_world.SubstepCount != substeps)
         {
             _world.SubstepCount = substeps;
