@@ -67,8 +67,8 @@ public sealed class CharacterController : Collider
         var start = WorldCenter;
         var position = world.SlideController(this, start, motion, EffectiveRadius, HalfLength, out var flags);
         IsGrounded = (flags & CollisionFlags.Below) != 0
-            || (motion.Y <= 0f && world.SweepController(this, EffectiveRadius, HalfLength, position,
-                new Vector3(0f, -(Skin + GroundProbe), 0f), out _, out var ground, out _) && IsWalkable(ground));
+            || (motion.Y <= 0f && world.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
+                out var ground) && IsWalkable(ground));
         if (IsGrounded)
         {
             flags |= CollisionFlags.Below;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Wreckway.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -50,6 +51,18 @@ public abstract class Collider : Component
     internal Vector3 SweepFrom { get; set; }
 
     internal bool HasSweepFrom { get; set; }
+
+    /// <summary>
+    /// A trigger riding a kinematic body: kept out of the solver's tree, so moving it costs the solver nothing,
+    /// and swept by the engine itself.
+    /// </summary>
+    internal bool OffTree { get; set; }
+
+    /// <summary>The box around an off-tree trigger's path in the last step.</summary>
+    internal JBoundingBox PathBox { get; set; }
+
+    /// <summary>How far an off-tree trigger moved in the last step.</summary>
+    internal JVector PathMotion { get; set; }
 
     internal JBody? Body => Owner is not null ? Owner.Body : OwnBody;
 

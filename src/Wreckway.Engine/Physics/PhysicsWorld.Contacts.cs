@@ -55,20 +55,30 @@ public sealed partial class PhysicsWorld
             }
             var orientation = body.Orientation;
             var position = body.Position;
-            // A trigger that code moves sweeps its path; one standing still needs only the overlap test.
-            var swept = trigger.Owner is { IsKinematic: true } && SweepTrigger(trigger, shape, orientation, position);
-            if (!swept)
+            JBoundingBox box;
+            if (trigger.OffTree)
             {
-                QueryTrigger(trigger, shape, orientation, position);
+                // Off the tree nobody refits the shape's box; a trigger that code moves sweeps its path.
+                shape.CalculateBoundingBox(orientation, position, out box);
+                if (!SweepTrigger(trigger, shape, orientation, position, box))
+                {
+                    trigger.PathBox = box;
+                    trigger.PathMotion = JVector.Zero;
+                    QueryTrigger(trigger, shape, orientation, position, box);
+                }
+            }
+            else
+            {
+                QueryTrigger(trigger, shape, orientation, position, shape.WorldBoundingBox);
             }
             trigger.SweepFrom = position;
             trigger.HasSweepFrom = true;
         }
+        PairOffTreeTriggers();
     }
 
-    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    private void QueryTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position, in JBoundingBox box)
     {
-        var box = shape.WorldBoundingBox;
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
         for (var c = 0; c < _candidates.Count; c++)
@@ -119,7 +129,7 @@ public sealed partial class PhysicsWorld
     /// A moving trigger touches whatever lies on its path since the last step, so a fast projectile cannot
     /// pass through a thin target between two steps. False when it has not moved and needs the plain test.
     /// </summary>
-    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position)
+    private bool SweepTrigger(Collider trigger, ColliderShape shape, JQuaternion orientation, JVector position, in JBoundingBox end)
     {
         if (!trigger.HasSweepFrom)
         {
@@ -131,27 +141,72 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
-        // One look-up over the whole path, then an exact sweep against each shape found on it.
-        var end = shape.WorldBoundingBox;
+        // One look-up over the whole path, then one exact test against each shape found on it.
         var start = new JBoundingBox(end.Min - motion, end.Max - motion);
         var path = JBoundingBox.CreateMerged(start, end);
+        trigger.PathBox = path;
+        trigger.PathMotion = motion;
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, path);
-        var still = JVector.Zero;
+        // The shape stretched over its path overlaps exactly what the shape touched on the way.
+        var swept = new SweptSupport(shape, JVector.ConjugatedTransform(motion, orientation));
+        var rotation = (Quaternion)orientation * shape.Rotation;
+        var startCenter = (Vector3)from + Vector3.Transform(shape.Offset, (Quaternion)orientation);
         for (var c = 0; c < _candidates.Count; c++)
         {
             if (!IsNewCandidate(trigger, c, path, out var other, out var key, out var otherOrientation, out var otherPosition))
             {
                 continue;
             }
-            if (NarrowPhase.Sweep(shape, other, orientation, otherOrientation, from, otherPosition, motion, still,
-                    out _, out var pointB, out _, out var lambda) && lambda <= 1f)
+            // Boxes against boxes (shots against walls, posts and debris) have a cheaper exact test.
+            var touched = shape.IsBox && other.IsBox
+                ? SweptBoxes.Touch(startCenter, rotation, shape.HalfSize, motion,
+                    (Vector3)otherPosition + Vector3.Transform(other.Offset, (Quaternion)otherOrientation),
+                    (Quaternion)otherOrientation * other.Rotation, other.HalfSize)
+                : NarrowPhase.Overlap(swept, other, orientation, otherOrientation, from, otherPosition);
+            if (touched)
             {
-                _triggers.Add(new ContactPair(key, trigger, other.Owner, pointB, Vector3.Zero));
+                _triggers.Add(new ContactPair(key, trigger, other.Owner, otherPosition, Vector3.Zero));
             }
         }
         _candidates.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// Off-tree triggers cannot find each other in the tree, so the pairs whose layers meet are tested here,
+    /// each against the other's motion relative to it.
+    /// </summary>
+    private void PairOffTreeTriggers()
+    {
+        for (var i = 0; i < _offTreeTriggers.Count; i++)
+        {
+            var a = _offTreeTriggers[i];
+            for (var j = i + 1; j < _offTreeTriggers.Count; j++)
+            {
+                var b = _offTreeTriggers[j];
+                if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || SameBody(a, b)
+                    || JBoundingBox.Disjoint(a.PathBox, b.PathBox) || a.Shape is not { } shapeA || b.Shape is not { } shapeB)
+                {
+                    continue;
+                }
+                var key = PairKey(a, b);
+                if (_triggers.Contains(key))
+                {
+                    continue;
+                }
+                var bodyA = a.Body!;
+                var bodyB = b.Body!;
+                var orientationA = bodyA.Orientation;
+                var relative = a.PathMotion - b.PathMotion;
+                var swept = new SweptSupport(shapeA, JVector.ConjugatedTransform(relative, orientationA));
+                if (NarrowPhase.Overlap(swept, shapeB, orientationA, bodyB.Orientation, bodyA.Position - a.PathMotion,
+                        bodyB.Position - b.PathMotion))
+                {
+                    _triggers.Add(new ContactPair(key, a, b, bodyB.Position, Vector3.Zero));
+                }
+            }
+        }
     }
 
     private void FindCollisions()
@@ -235,30 +290,34 @@ public sealed partial class PhysicsWorld
         var pair = contact.Pair;
         if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
         {
-            DeliverTo(pair.A, contact.Kind, pair.B, null);
-            DeliverTo(pair.B, contact.Kind, pair.A, null);
+            DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
+            DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
             return;
         }
         var velocityA = VelocityOf(pair.A);
         var velocityB = VelocityOf(pair.B);
-        DeliverTo(pair.A, contact.Kind, pair.B, new Collision(pair.B, pair.Point, pair.Normal, velocityB - velocityA));
-        DeliverTo(pair.B, contact.Kind, pair.A, new Collision(pair.A, pair.Point, -pair.Normal, velocityA - velocityB));
+        DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
+        DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
     }
 
     private static Vector3 VelocityOf(Collider collider) => collider.Body is { } body ? body.Velocity : Vector3.Zero;
 
     /// <summary>Reports go to the collider's object and, when the body sits on another object, to that one too.</summary>
-    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Collision? collision)
+    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Vector3 point, Vector3 normal,
+        Vector3 relativeVelocity)
     {
         var owner = self.Owner?.GameObject;
-        DeliverTo(self.GameObject, kind, other, collision);
+        // Made only when a component that may listen is there: the engine's own physics components never do.
+        Collision? collision = null;
+        DeliverTo(self.GameObject, kind, other, ref collision, point, normal, relativeVelocity);
         if (owner is not null && owner != self.GameObject)
         {
-            DeliverTo(owner, kind, other, collision);
+            DeliverTo(owner, kind, other, ref collision, point, normal, relativeVelocity);
         }
     }
 
-    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, Collision? collision)
+    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, ref Collision? collision,
+        Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         if (!target.Exists() || !target.ActiveInHierarchy)
         {
@@ -271,6 +330,14 @@ public sealed partial class PhysicsWorld
             if (component is Transform || !component.IsActiveAndEnabled)
             {
                 continue;
+            }
+            if (kind is ContactKind.CollisionEnter or ContactKind.CollisionExit)
+            {
+                if (component is Collider or RigidBody or WheelCollider or InterpolatedPose)
+                {
+                    continue;
+                }
+                collision ??= new Collision(other, point, normal, relativeVelocity);
             }
             switch (kind)
             {

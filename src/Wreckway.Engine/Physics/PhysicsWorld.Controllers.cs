@@ -1,10 +1,14 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Wreckway.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
     private const int MaxControllerSlides = 4;
+
+    private readonly List<IDynamicTreeProxy> _probeCandidates = new();
 
     internal void PlaceController(CharacterController controller)
     {
@@ -14,6 +18,98 @@ public sealed partial class PhysicsWorld
         }
         controller.OwnBody.Position = controller.WorldCenter;
         controller.SyncedVersion = controller.Transform.Version;
+    }
+
+    /// <summary>
+    /// Sweeps a controller straight down by depth and returns the surface normal of the first thing it meets.
+    /// Ground is mostly upright boxes (road, floors, crates that stand square), against which the capsule's
+    /// drop has a closed form; anything else nearby takes the general sweep.
+    /// </summary>
+    internal bool ProbeGround(CharacterController self, float radius, float halfLength, Vector3 from, float depth,
+        out Vector3 normal)
+    {
+        normal = default;
+        var reach = halfLength + radius;
+        var area = new JBoundingBox(new JVector(from.X - radius, from.Y - reach - depth, from.Z - radius),
+            new JVector(from.X + radius, from.Y + reach, from.Z + radius));
+        _probeCandidates.Clear();
+        _world.DynamicTree.Query(_probeCandidates, area);
+        _sweepSelf = self;
+        _sweepMask = self.CollisionMask;
+        var best = float.PositiveInfinity;
+        var general = false;
+        for (var i = 0; i < _probeCandidates.Count && !general; i++)
+        {
+            if (!SweepPreFilter(_probeCandidates[i]) || _probeCandidates[i] is not ColliderShape shape
+                || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
+            {
+                continue;
+            }
+            var body = shape.RigidBody;
+            if (!shape.IsBox || shape.Rotation != Quaternion.Identity || (Quaternion)body.Orientation != Quaternion.Identity)
+            {
+                general = true;
+                continue;
+            }
+            var center = (Vector3)body.Position + shape.Offset;
+            if (DropOntoUprightBox(from, radius, halfLength, depth, center - shape.HalfSize, center + shape.HalfSize,
+                    out var fraction, out var surface) && fraction < best)
+            {
+                best = fraction;
+                normal = surface;
+            }
+        }
+        _sweepSelf = null;
+        _probeCandidates.Clear();
+        if (general)
+        {
+            return SweepController(self, radius, halfLength, from, new Vector3(0f, -depth, 0f), out _, out normal, out _);
+        }
+        return best <= 1f;
+    }
+
+    /// <summary>
+    /// An upright capsule dropped by depth onto an axis-aligned box: the fraction of the drop at first contact and
+    /// the normal facing the capsule. Starting in contact counts as a hit at zero with no normal, as sweeps report it.
+    /// </summary>
+    private static bool DropOntoUprightBox(Vector3 center, float radius, float halfLength, float depth, Vector3 min, Vector3 max,
+        out float fraction, out Vector3 normal)
+    {
+        fraction = 0f;
+        normal = default;
+        // Falling straight down never changes how far the capsule's axis is from the box sideways.
+        var closestX = Math.Clamp(center.X, min.X, max.X);
+        var closestZ = Math.Clamp(center.Z, min.Z, max.Z);
+        var dx = center.X - closestX;
+        var dz = center.Z - closestZ;
+        var side = dx * dx + dz * dz;
+        var radiusSquared = radius * radius;
+        if (side > radiusSquared)
+        {
+            return false;
+        }
+        var bottom = center.Y - halfLength;
+        var top = center.Y + halfLength;
+        if (bottom <= max.Y)
+        {
+            // The axis reaches down into the box's height: touching now, or the box lies wholly above.
+            var above = min.Y - top;
+            return above <= 0f || side + above * above <= radiusSquared;
+        }
+        var gap = bottom - max.Y;
+        var rise = MathF.Sqrt(radiusSquared - side);
+        if (gap <= rise)
+        {
+            return true;
+        }
+        var travel = gap - rise;
+        if (travel > depth)
+        {
+            return false;
+        }
+        fraction = travel / depth;
+        normal = new Vector3(dx, rise, dz) / radius;
+        return true;
     }
 
     /// <summary>Collide and slide: move until blocked, keep the part of the motion along the surface, repeat.</summary>

@@ -59,17 +59,44 @@ public sealed partial class PhysicsWorld
         var found = _world.DynamicTree.RayCast(origin, unitDirection, limit, _rayPre, _rayPost,
             out var proxy, out var jitterNormal, out var lambda);
         _rayIgnoredBody = null;
-        if (!found || proxy is not ColliderShape shape)
+        collider = found && proxy is ColliderShape shape ? shape.Owner : null!;
+        normal = jitterNormal;
+        distance = lambda;
+        if (triggers)
         {
-            collider = null!;
+            CastRayOffTree(origin, unitDirection, found ? lambda : limit, layerMask, ignoredBody, ref collider, ref normal, ref distance);
+        }
+        if (collider is null)
+        {
             normal = default;
             distance = 0f;
             return false;
         }
-        collider = shape.Owner;
-        normal = jitterNormal;
-        distance = lambda;
         return true;
+    }
+
+    /// <summary>Off-tree triggers are few; a ray that wants triggers tests each of them after the tree.</summary>
+    private void CastRayOffTree(Vector3 origin, Vector3 unitDirection, float limit, int layerMask, JBody? ignoredBody,
+        ref Collider collider, ref Vector3 normal, ref float distance)
+    {
+        JVector from = origin;
+        JVector direction = unitDirection;
+        for (var i = 0; i < _offTreeTriggers.Count; i++)
+        {
+            var trigger = _offTreeTriggers[i];
+            var body = trigger.Body;
+            if (trigger.Shape is not { } shape || body is null || body == ignoredBody
+                || (layerMask & (1 << trigger.GameObject.Layer)) == 0
+                || !NarrowPhase.RayCast(shape, body.Orientation, body.Position, from, direction, out var lambda, out var hitNormal)
+                || lambda > limit || !IsRayHit(lambda, hitNormal))
+            {
+                continue;
+            }
+            limit = lambda;
+            collider = trigger;
+            normal = hitNormal;
+            distance = lambda;
+        }
     }
 
     /// <summary>Sweeps an upright capsule for a character controller; the normal returned faces the controller.</summary>
@@ -129,8 +156,9 @@ public sealed partial class PhysicsWorld
         && (_rayIgnoredBody is null || shape.RigidBody != _rayIgnoredBody);
 
     // A ray that starts inside a shape reports it at zero with no normal; it never counts as a hit.
-    private static bool RayPostFilter(DynamicTree.RayCastResult result) =>
-        result.Lambda > 0f || JVector.Dot(result.Normal, result.Normal) > 1e-12f;
+    private static bool RayPostFilter(DynamicTree.RayCastResult result) => IsRayHit(result.Lambda, result.Normal);
+
+    private static bool IsRayHit(float lambda, in JVector normal) => lambda > 0f || JVector.Dot(normal, normal) > 1e-12f;
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy)
     {

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _offTreeTriggers = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
     private readonly int[] _ignoredLayers = new int[Layers.Count];
@@ -35,6 +36,7 @@ public sealed partial class PhysicsWorld
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _world.PreSubStep += BeforeSubstep;
         host.AddFixedStepHook(Step);
     }
 
@@ -78,18 +80,26 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms(dt);
         MeasureWheelMounts();
         var substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
-        var h = dt / substeps;
-        for (var i = 0; i < substeps; i++)
+        // The solver's own substeps find contacts once per step and solve them at the short substep, which
+        // halves the contact work of two full steps; forces and wheels still act on every substep through
+        // the hook, and damping is a loss per whole step.
+        if (_world.SubstepCount != substeps)
         {
-            ApplyForcesAndDamping(h);
-            UpdateWheels(h);
-            _world.Step(h, false);
+            _world.SubstepCount = substeps;
         }
+        ApplyDamping(dt);
+        _world.Step(dt, false);
         ClearForces();
         SyncToTransforms();
         AdvanceWheelSpin(dt);
         UpdateContacts();
         StepCount++;
+    }
+
+    private void BeforeSubstep(TimeStep timeStep)
+    {
+        ApplyForces(timeStep.SubstepDt);
+        UpdateWheels(timeStep.SubstepDt);
     }
 
     internal bool LayersCollide(int layerA, int layerB) => (_ignoredLayers[layerA] & (1 << layerB)) == 0;
@@ -227,10 +237,12 @@ public sealed partial class PhysicsWorld
             jb.MotionType = MotionType.Kinematic;
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
+            ReattachColliders(body, triggersOnly: true);
         }
         else
         {
             jb.MotionType = MotionType.Dynamic;
+            ReattachColliders(body, triggersOnly: true);
             RefreshMass(body);
             RefreshConstraints(body);
             jb.SetActivationState(true);
@@ -244,15 +256,24 @@ public sealed partial class PhysicsWorld
             return;
         }
         PlaceBody(body);
+        ReattachColliders(body, triggersOnly: false);
+        RefreshMass(body);
+    }
+
+    /// <summary>Builds a body's colliders again (all, or only its triggers, which go off the tree when it is kinematic).</summary>
+    private void ReattachColliders(RigidBody body, bool triggersOnly)
+    {
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var collider in _scratchColliders)
         {
-            Detach(collider);
-            Attach(collider);
+            if (!triggersOnly || collider.IsTrigger)
+            {
+                Detach(collider);
+                Attach(collider);
+            }
         }
         _scratchColliders.Clear();
-        RefreshMass(body);
     }
 
     internal void RefreshConstraints(RigidBody body)
@@ -347,10 +368,18 @@ public sealed partial class PhysicsWorld
             var relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
             var offset = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation) - owner.CenterOfMass;
             shape = NewShape(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
-            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(collider);
             collider.Owner = owner;
-            RefreshMass(owner);
+            if (collider.IsTrigger && owner.IsKinematic)
+            {
+                collider.OffTree = true;
+                _offTreeTriggers.Add(collider);
+            }
+            else
+            {
+                owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                RefreshMass(owner);
+            }
         }
         else
         {
@@ -378,11 +407,19 @@ public sealed partial class PhysicsWorld
             _shapesById.Remove(shape.ShapeId);
             if (collider.Owner is { Body: { } jb } owner)
             {
-                jb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                if (collider.OffTree)
+                {
+                    _offTreeTriggers.Remove(collider);
+                }
+                else
+                {
+                    jb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                }
                 owner.Colliders.Remove(collider);
                 RefreshMass(owner);
             }
         }
+        collider.OffTree = false;
         if (collider.OwnBody is not null)
         {
             _world.Remove(collider.OwnBody);
@@ -393,7 +430,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static ColliderShape NewShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation) =>
-        new(collider, collider.CreatePrimitive(scale), offset, JMatrix.CreateFromQuaternion(Quaternion.Normalize(rotation)));
+        new(collider, collider.CreatePrimitive(scale), offset, Quaternion.Normalize(rotation));
 
     private static void PlaceOwnBody(Collider collider)
     {
@@ -503,7 +540,7 @@ public sealed partial class PhysicsWorld
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    private void ApplyForcesAndDamping(float h)
+    private void ApplyDamping(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -513,13 +550,26 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (body.DampingStep != h || body.DampingDrag != body.Drag || body.DampingAngularDrag != body.AngularDrag)
+            if (body.DampingStep != dt || body.DampingDrag != body.Drag || body.DampingAngularDrag != body.AngularDrag)
             {
-                // Drag is a decay rate per second; the solver wants a loss per substep.
-                jb.Damping = (1f - MathF.Exp(-body.Drag * h), 1f - MathF.Exp(-body.AngularDrag * h));
-                body.DampingStep = h;
+                // Drag is a decay rate per second; the solver takes a loss per step (once, whatever its substeps).
+                jb.Damping = (1f - MathF.Exp(-body.Drag * dt), 1f - MathF.Exp(-body.AngularDrag * dt));
+                body.DampingStep = dt;
                 body.DampingDrag = body.Drag;
                 body.DampingAngularDrag = body.AngularDrag;
+            }
+        }
+    }
+
+    private void ApplyForces(float h)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var jb = body.Body!;
+            if (jb.MotionType != MotionType.Dynamic)
+            {
+                continue;
             }
             if (body.Force != Vector3.Zero)
             {

@@ -58,6 +58,32 @@ public sealed class CharacterControllerTests
         Assert.True(walker.Transform.Position.Y < -0.5f);
     }
 
+    // The capsule's rounded bottom resting 3 cm above a ledge's edge (radius 0.5, top of the ledge at 1): ground
+    // while the edge meets it within the slope limit. Beyond the edge by 0.45 the edge touches the side of the
+    // sphere, too steep; beyond 0.8 nothing is under it.
+    [Theory]
+    [InlineData(0f, -1f, 1f, true)]
+    [InlineData(0f, 0.2f, 0.968f, true)]
+    [InlineData(0f, 0.45f, 0.728f, false)]
+    [InlineData(0f, 0.8f, 1f, false)]
+    [InlineData(30f, -1f, 1f, true)]
+    [InlineData(30f, 0.2f, 0.968f, true)]
+    [InlineData(30f, 0.45f, 0.728f, false)]
+    public void A_controller_at_a_ledge_edge_is_grounded_only_while_the_edge_is_under_its_slope_limit(
+        float platformTurn, float beyondEdge, float feet, bool grounded)
+    {
+        var scene = new PhysicsScene();
+        var platform = scene.Box("Platform", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
+        platform.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, platformTurn * MathF.PI / 180f);
+        var at = Vector3.Transform(new Vector3(2f + beyondEdge, feet, 0f), platform.Transform.Rotation);
+        var walker = scene.Controller("Walker", at);
+        scene.Frames(2);
+
+        walker.Move(Vector3.Zero);
+
+        Assert.Equal(grounded, walker.IsGrounded);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(1.0f, false)]

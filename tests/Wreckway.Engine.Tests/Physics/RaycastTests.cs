@@ -67,6 +67,27 @@ public sealed class RaycastTests
         Assert.Equal(3.5f, hit.Distance, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, QueryTriggers.Collide, "Shot", 2f)]
+    [InlineData(true, QueryTriggers.Collide, "Shot", 2f)]
+    [InlineData(true, QueryTriggers.Ignore, "Enemy", 5.5f)]
+    public void A_trigger_riding_a_body_is_hit_only_by_rays_that_ask_for_triggers(bool kinematic, QueryTriggers triggers,
+        string expected, float distance)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Enemy", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 1f));
+        var shot = scene.Box("Shot", new Vector3(0f, 1f, 2.5f), new Vector3(0.2f, 0.2f, 1f), trigger: true);
+        var body = PhysicsScene.AddBody(shot, kinematic: !kinematic);
+        body.UseGravity = false;
+        body.IsKinematic = kinematic;
+        scene.Frames(1);
+
+        Assert.True(scene.World.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit, 100f, Layers.AllMask, triggers));
+
+        Assert.Equal(expected, hit.GameObject.Name);
+        Assert.Equal(distance, hit.Distance, 0.01f);
+    }
+
     [Fact]
     public void A_ray_sees_a_body_where_physics_moved_it()
     {

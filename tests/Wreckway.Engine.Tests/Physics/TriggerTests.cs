@@ -24,6 +24,8 @@ public sealed class TriggerTests
         KinematicBox,
         Walker,
         Zone,
+        /// <summary>A trigger box on a kinematic body, standing still.</summary>
+        KinematicZone,
     }
 
     [Theory]
@@ -34,6 +36,10 @@ public sealed class TriggerTests
     [InlineData(Mover.Walker, Target.Zone, 1)]
     [InlineData(Mover.Sensor, Target.Walker, 1)]
     [InlineData(Mover.Ball, Target.Zone, 1)]
+    [InlineData(Mover.Projectile, Target.KinematicZone, 1)]
+    [InlineData(Mover.Walker, Target.KinematicZone, 1)]
+    [InlineData(Mover.Sensor, Target.KinematicZone, 1)]
+    [InlineData(Mover.Ball, Target.KinematicZone, 1)]
     [InlineData(Mover.Sensor, Target.StaticBox, 0)]
     [InlineData(Mover.Sensor, Target.Zone, 0)]
     public void A_pass_through_reports_enter_and_exit_exactly_once_to_both_objects(Mover mover, Target target, int expected)
@@ -137,6 +143,110 @@ public sealed class TriggerTests
         Assert.Equal(crossedAtStep, hitAtStep);
     }
 
+    [Fact]
+    public void A_projectile_moved_far_in_one_step_reports_everything_on_its_path_in_that_step()
+    {
+        var scene = new PhysicsScene();
+        var plate = scene.Box("Plate", new Vector3(0f, 1f, 0f), new Vector3(0.05f, 2f, 2f)).AddComponent<ContactLog>();
+        var walker = scene.Controller("Walker", new Vector3(20f, 0f, 0f)).GameObject.AddComponent<ContactLog>();
+        var aside = scene.Box("Aside", new Vector3(10f, 1f, 3f), Vector3.One).AddComponent<ContactLog>();
+        var bullet = scene.Box("Mover", new Vector3(-50f, 1f, 0f), new Vector3(0.5f, 0.1f, 0.1f), trigger: true);
+        PhysicsScene.AddBody(bullet, kinematic: true);
+        var log = bullet.AddComponent<ContactLog>();
+        scene.Frames(2);
+
+        bullet.Transform.Position = new Vector3(50f, 1f, 0f);
+        var before = scene.World.StepCount;
+        while (scene.World.StepCount == before)
+        {
+            scene.Frames(1);
+        }
+
+        Assert.Equal(new[] { "trigger-enter:Mover" }, plate.Entries);
+        Assert.Equal(new[] { "trigger-enter:Mover" }, walker.Entries);
+        Assert.Empty(aside.Entries);
+        Assert.Equal(2, log.Entries.Count);
+        Assert.Contains("trigger-enter:Plate", log.Entries);
+        Assert.Contains("trigger-enter:Walker", log.Entries);
+    }
+
+    // Every path runs through the plate's bounding box; only the crossing ones touch the plate itself.
+    [Theory]
+    [InlineData(true, -10f, 1f, 10f, 1f, 1)]
+    [InlineData(true, -10.35f, -9.65f, 9.65f, 10.35f, 0)]
+    [InlineData(false, -10f, 1f, 10f, 1f, 1)]
+    [InlineData(false, -7.5f, -10f, 12.5f, 10f, 0)]
+    public void A_projectile_reports_a_plate_only_when_its_path_really_crosses_it(
+        bool turned, float fromX, float fromZ, float toX, float toZ, int expected)
+    {
+        var scene = new PhysicsScene();
+        // Turned, the plate lies along the diagonal x = z; straight, the last path passes its corner diagonally.
+        var plate = scene.Box("Plate", new Vector3(0f, 1f, 0f), new Vector3(0.1f, 2f, 4f));
+        if (turned)
+        {
+            plate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        }
+        var log = plate.AddComponent<ContactLog>();
+        var bullet = scene.Box("Mover", new Vector3(fromX, 1f, fromZ), new Vector3(0.4f, 0.1f, 0.1f), trigger: true);
+        PhysicsScene.AddBody(bullet, kinematic: true);
+        scene.Frames(2);
+
+        bullet.Transform.Position = new Vector3(toX, 1f, toZ);
+        scene.Frames(4);
+
+        Assert.Equal(expected, log.Count("trigger-enter:Mover"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_projectile_that_starts_inside_a_target_reports_it_once_until_it_leaves(bool moving)
+    {
+        var scene = new PhysicsScene();
+        var target = scene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f)).AddComponent<ContactLog>();
+        var bullet = scene.Box("Mover", new Vector3(-1f, 1f, 0f), new Vector3(0.5f, 0.1f, 0.1f), trigger: true);
+        PhysicsScene.AddBody(bullet, kinematic: true);
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (moving)
+            {
+                bullet.Transform.Position += new Vector3(0.2f, 0f, 0f);
+            }
+            scene.Frames(1);
+        }
+        Assert.Equal(new[] { "trigger-enter:Mover" }, target.Entries);
+
+        bullet.Transform.Position = new Vector3(0f, 10f, 0f);
+        scene.Frames(4);
+        Assert.Equal(new[] { "trigger-enter:Mover", "trigger-exit:Mover" }, target.Entries);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Two_projectiles_report_each_other_unless_their_layers_ignore_each_other(bool ignored, int expected)
+    {
+        const int ShotLayer = 9;
+        var scene = new PhysicsScene();
+        scene.World.IgnoreLayerCollision(ShotLayer, ShotLayer, ignored);
+        var still = scene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(0.1f, 0.5f, 0.5f), trigger: true, layer: ShotLayer);
+        PhysicsScene.AddBody(still, kinematic: true);
+        var stillLog = still.AddComponent<ContactLog>();
+        var bullet = scene.Box("Mover", new Vector3(-30f, 1f, 0f), new Vector3(0.4f, 0.1f, 0.1f), trigger: true, layer: ShotLayer);
+        PhysicsScene.AddBody(bullet, kinematic: true);
+        scene.Frames(2);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            bullet.Transform.Position += new Vector3(350f * PhysicsScene.FrameTime, 0f, 0f);
+            scene.Frames(1);
+        }
+
+        Assert.Equal(expected, stillLog.Count("trigger-enter:Mover"));
+        Assert.Equal(expected, stillLog.Count("trigger-exit:Mover"));
+    }
+
     private static GameObject BuildTarget(PhysicsScene scene, Target target)
     {
         switch (target)
@@ -149,6 +259,10 @@ public sealed class TriggerTests
                 return box;
             case Target.Walker:
                 return scene.Controller("Target", Vector3.Zero).GameObject;
+            case Target.KinematicZone:
+                var zone = scene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
+                PhysicsScene.AddBody(zone, kinematic: true);
+                return zone;
             default:
                 return scene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
         }
