@@ -21,6 +21,7 @@ public static class GameTemplates
         HelicopterTemplate.Register(store);
         UpgradeModelTemplates.Register(store);
         WeaponTemplates.Register(store);
+        CarExplosionTemplate.Register(store);
     }
 
     /// <summary>A fresh store with every template, for reading the data files outside a running game.</summary>
