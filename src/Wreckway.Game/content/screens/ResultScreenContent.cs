@@ -34,28 +34,28 @@ internal static class ResultScreenContent
         // The backdrop takes the taps that miss the buttons, so nothing under the panel reacts.
         dim.RaycastTarget = true;
 
-        var panel = Widgets.Rect(root.Transform, "Panel", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(920f, 1240f));
+        var panel = Widgets.Rect(root.Transform, "Panel", new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(920f, 1580f));
         Widgets.Picture(panel.Transform, "Back", new Vector2(0.5f), Vector2.Zero, panel.SizeDelta, PanelColor, corner: 56f);
         screen.CompletedImage = Header(panel.Transform, "CompletedImage", "LEVEL COMPLETE", Go, Money, "star");
         screen.FailedImage = Header(panel.Transform, "FailedImage", "WRECKED", Danger, new Color(0.85f, 0.85f, 0.88f), "skull");
 
-        var rows = Widgets.Rect(panel.Transform, "Counters", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(820f, 5f * RowHeight));
+        var rows = Widgets.Rect(panel.Transform, "Counters", new Vector2(0.5f, 1f), new Vector2(0f, -370f - 2.5f * RowHeight), new Vector2(820f, 5f * RowHeight));
         screen.zombiesKilled = Row(rows.Transform, 0, "skull", new Color(0.6f, 0.85f, 0.45f), "Zombies killed");
         screen.distance = Row(rows.Transform, 1, "arrow", Color.White, "Distance");
         screen.healthBonus = Row(rows.Transform, 2, "heart", new Color(1f, 0.35f, 0.4f), "Health bonus");
         screen.rescuedPeople = Row(rows.Transform, 3, "passengers", new Color(0.5f, 0.8f, 1f), "People rescued");
         screen.headshots = Row(rows.Transform, 4, "star", Money, "Headshots");
 
-        var earned = Widgets.Rect(panel.Transform, "Reward", new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 150f));
+        var earned = Widgets.Rect(panel.Transform, "Reward", new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(820f, 160f));
         Widgets.Text(earned.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(600f, 50f), "REWARD", 40f).Color = Muted;
-        Widgets.Picture(earned.Transform, "Coin", new Vector2(0.5f), new Vector2(-190f, -22f), new Vector2(96f, 96f), Money, "money");
-        var money = Widgets.Text(earned.Transform, "MoneyEarned", new Vector2(0.5f), new Vector2(50f, -22f), new Vector2(420f, 120f), "0", 104f);
+        Widgets.Picture(earned.Transform, "Coin", new Vector2(0.5f), new Vector2(-150f, -22f), new Vector2(96f, 96f), Money, "money");
+        var money = Widgets.Text(earned.Transform, "MoneyEarned", new Vector2(0.5f), new Vector2(60f, -22f), new Vector2(420f, 120f), "0", 104f);
         money.Color = Money;
         screen.MoneyEarned = money;
 
-        screen.reward = ButtonAt(panel.Transform, "RewardButton", new Vector2(0f, 300f), new Vector2(620f, 130f), Offer, "x3  REWARD", 56f, 65f);
+        screen.reward = ButtonAt(panel.Transform, "RewardButton", new Vector2(0f, 405f), new Vector2(620f, 130f), Offer, "x3  REWARD", 56f, 65f);
         Widgets.Picture(screen.reward.Transform, "AdBadge", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.9f), "arrow", 35f);
-        screen.claim = ButtonAt(panel.Transform, "ClaimButton", new Vector2(0f, 125f), new Vector2(700f, 170f), Go, "CLAIM", 80f, 85f);
+        screen.claim = ButtonAt(panel.Transform, "ClaimButton", new Vector2(0f, 195f), new Vector2(700f, 170f), Go, "CLAIM", 80f, 85f);
         Pulse(screen.claim.GameObject);
         return screen;
     }
