@@ -26,7 +26,7 @@ internal sealed class WreckwayContent : IGameContent
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
 
-    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new ResultPanelAutoplayer(_takeTripled));
+    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
 
     public void Describe(GameHost host, SessionReport report)
     {

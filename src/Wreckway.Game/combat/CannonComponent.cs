@@ -1,32 +1,60 @@
+using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.Routines;
+using Wreckway.Engine.Tweening;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Combat;
 
 /// <summary>
-/// One weapon mounted on the vehicle. Holds what the vehicle builder hands it; aiming, firing and
-/// overheating are driven by the combat code from these values.
+/// One weapon on the vehicle: a base that turns, a barrel carrier that tilts, muzzles that spawn the
+/// projectiles in bursts, barrels that recoil, and for super weapons heat that can overheat it.
 /// </summary>
 public sealed class CannonComponent : Component
 {
-    public bool typeB;
-    public int weaponLevel;
-    public Weapon? weapon;
-    public float damage;
-    public float bonusDamage;
-    public float bonusDispersion = 1f;
-    public float dispersion = 3f;
+    /// <summary>Colour property of the heat-tinted parts.</summary>
+    public const string OverheatingProperty = "_Overheating";
+
+    /// <summary>Shortest lifetime of a beam segment, so a slow frame still shows it.</summary>
+    public const float MinBeamLife = 0.033333335f;
+
+    public const float BurstStep = 0.025f;
+
+    /// <summary>While true no weapon can overheat (the weapon-reload reward).</summary>
+    public static bool lockBHot { get; set; }
+
+    public float damage = 1f;
+    public int burst = 1;
     public float FireRate;
+    public float reloadTimer;
+    public float BurrelsBackFireEffectRange = 0.5f;
+    public int weaponLevel;
+    public int burstCounter;
     public int bulletsCount = 1;
-    public float BullestSpeed;
-    public SignalDamageEnemy? signalDamage;
+    public float dispersion = 2f;
+    public float BullestSpeed = 350f;
+    public bool typeB;
+    public List<MeshRenderer> hotRenderer = new();
+    public List<ParticleEffect> overheatParticles = new();
+    public Template? BulletPrefab;
+    public Transform? PivotBase;
+    public List<ParticleEffect> Pivots = new();
+    public List<Transform> Burrels = new();
     public GameData? game;
+    public int pivotNumber;
+    public SignalDamageEnemy? signalDamage;
+    public float hotValue;
+    public float hotCoolTime;
+    public float HotMaxValue;
+    public bool hot;
 
-    /// <summary>Seconds a type B weapon takes to cool down and to overheat.</summary>
-    public float hotCoolTime = 6f;
+    /// <summary>The catalogue entry it was set up from.</summary>
+    public Weapon? weapon;
 
-    public float HotMaxValue = 5f;
-    public Template? overheatParticle;
+    private static readonly WaitForSeconds BurstWait = new(BurstStep);
+    private readonly List<ParticleEffect> _effects = new();
 
     /// <summary>Configures a freshly spawned cannon; it sits exactly on its mount afterwards.</summary>
     public void PreStart(GameData Game, int level, SignalDamageEnemy? SignalDamage, Weapon weapon, bool TypeB, float bonusDamage, float bonusDispersion)
@@ -34,27 +62,195 @@ public sealed class CannonComponent : Component
         typeB = TypeB;
         weaponLevel = level;
         this.weapon = weapon;
-        this.bonusDamage = bonusDamage;
-        this.bonusDispersion = bonusDispersion;
         if (!weapon.nonConfig)
         {
             FireRate = weapon.FireRate;
-            bulletsCount = weapon.bulletsCount;
-            BullestSpeed = weapon.BullestSpeed;
-            dispersion = weapon.dispersion * bonusDispersion;
         }
+        bulletsCount = weapon.bulletsCount;
+        BullestSpeed = weapon.BullestSpeed;
+        dispersion = weapon.dispersion * bonusDispersion;
         signalDamage = SignalDamage;
-        Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
         game = Game;
         damage = (weapon.nonConfig ? damage : weapon.Damage + weapon.DamagePerLevel * level) + bonusDamage;
     }
 
-    /// <summary>Overheating of a type B weapon: the two times and the smoke template.</summary>
+    /// <summary>Overheating of a super weapon: the cool-down heat, the overheat threshold and one smoke per muzzle.</summary>
     public void HotBSet(float hotCoolTime, float HotMaxValue, Template? overheatParticle)
     {
         this.hotCoolTime = hotCoolTime;
         this.HotMaxValue = HotMaxValue;
-        this.overheatParticle = overheatParticle;
+        if (overheatParticle is null)
+        {
+            return;
+        }
+        foreach (var muzzle in Pivots)
+        {
+            var smoke = Host.Instantiate(overheatParticle, muzzle.Transform.Parent);
+            smoke.Transform.LocalPosition = Vector3.Zero;
+            smoke.Transform.LocalRotation = Rotations.FromEuler(-90f, 0f, 180f);
+            var effect = smoke.GetComponent<ParticleEffect>();
+            if (effect is not null)
+            {
+                overheatParticles.Add(effect);
+                SetPlaying(effect, false);
+            }
+        }
+    }
+
+    /// <summary>Every frame: turn toward the aimed point, and cool a super weapon down.</summary>
+    public void Upd(Vector3 point)
+    {
+        Transform.LookAt(point);
+        Transform.LocalRotation = Rotations.FromEuler(0f, Transform.LocalEulerAngles.Y, 0f);
+        if (PivotBase is not null)
+        {
+            PivotBase.LookAt(point);
+            PivotBase.LocalRotation = Rotations.FromEuler(PivotBase.LocalEulerAngles.X, 0f, 0f);
+        }
+        if (!typeB)
+        {
+            return;
+        }
+        if (hotValue > 0f)
+        {
+            hotValue -= Host.Time.DeltaTime;
+        }
+        else
+        {
+            hotValue = 0f;
+        }
+        if (hotValue <= 0f && hot)
+        {
+            hot = false;
+            foreach (var smoke in overheatParticles)
+            {
+                SetPlaying(smoke, false);
+            }
+        }
+        var t = hotCoolTime > 0f ? MathF.Sqrt(MathF.Max(hotValue, 0f) / hotCoolTime) : 0f;
+        var tint = Color.Lerp(Color.Black, Color.Red, t);
+        foreach (var part in hotRenderer)
+        {
+            part.Material.SetColor(OverheatingProperty, tint);
+            part.Material.SetColor(Material.HeatTintProperty, Color.Red.WithAlpha(Math.Clamp(t, 0f, 1f)));
+        }
+    }
+
+    /// <summary>Starts a burst unless the weapon reloads, overheats or has lost its current muzzle.</summary>
+    public void Fire(float dist, float Dispersion)
+    {
+        if (pivotNumber >= Pivots.Count || !Pivots[pivotNumber].Exists() || reloadTimer > 0f || hot)
+        {
+            return;
+        }
+        if (typeB)
+        {
+            hotValue += 2f * MathF.Max(Host.Time.DeltaTime, FireRate);
+            if (hotValue >= HotMaxValue && !hot && !lockBHot)
+            {
+                hot = true;
+                hotValue = hotCoolTime;
+                foreach (var smoke in overheatParticles)
+                {
+                    SetPlaying(smoke, true);
+                }
+                return;
+            }
+        }
+        burstCounter = burst;
+        reloadTimer = FireRate;
+        StartRoutine(FireCour(dist, Dispersion));
+    }
+
+    /// <summary>The shots of one burst, 0.025 s apart; the first inside the call that starts it.</summary>
+    public IEnumerator<object?> FireCour(float dist, float Dispersion)
+    {
+        while (burstCounter > 0)
+        {
+            burstCounter--;
+            if (pivotNumber < Pivots.Count && Pivots[pivotNumber].Exists() && BulletPrefab is not null)
+            {
+                Shot(Pivots[pivotNumber].Transform, dist, Dispersion);
+            }
+            Effects(FireRate);
+            pivotNumber = Pivots.Count == 0 ? 0 : (pivotNumber + 1) % Pivots.Count;
+            yield return BurstWait;
+        }
+    }
+
+    /// <summary>Muzzle flash of the current muzzle and recoil of its barrel.</summary>
+    public void Effects(float weaponRate)
+    {
+        if (pivotNumber < Pivots.Count && Pivots[pivotNumber].Exists())
+        {
+            Pivots[pivotNumber].Play();
+        }
+        if (pivotNumber < Burrels.Count && Burrels[pivotNumber].Exists())
+        {
+            var barrel = Burrels[pivotNumber];
+            Host.Tweens.Kill(barrel);
+            barrel.LocalPosition = new Vector3(0f, 0f, -BurrelsBackFireEffectRange);
+            barrel.LocalMoveTo(Vector3.Zero, MathF.Min(0.3f, Burrels.Count * weaponRate));
+        }
+    }
+
+    private void Shot(Transform muzzle, float dist, float Dispersion)
+    {
+        for (var k = 0; k < bulletsCount; k++)
+        {
+            var bullet = Host.Instantiate<BulletComponent>(BulletPrefab!, muzzle.Position, muzzle.Rotation);
+            if (Dispersion > 0f)
+            {
+                var spread = new Vector3(Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f));
+                bullet.Transform.EulerAngles += spread * (Dispersion * dispersion);
+            }
+            float lifetime;
+            if (bullet.parented)
+            {
+                bullet.Transform.SetParent(muzzle, worldPositionStays: true);
+                if (bullet.Transform.ChildCount > 0)
+                {
+                    bullet.Transform.GetChild(0).LocalScale = new Vector3(1f, 1f, dist);
+                }
+                if (bullet.boxCollider is not null)
+                {
+                    bullet.boxCollider.Size = new Vector3(0.2f, 0.2f, dist);
+                    bullet.boxCollider.Center = new Vector3(0f, 0f, dist * 0.5f);
+                }
+                lifetime = MathF.Max(Host.Time.DeltaTime, MinBeamLife);
+            }
+            else
+            {
+                bullet.Transform.LocalScale = Vector3.Zero;
+                Host.Tweens.Kill(bullet.Transform);
+                bullet.Transform.ScaleTo(muzzle.LocalScale, 0.1f);
+                lifetime = -1f;
+            }
+            bullet.Prestart(signalDamage, damage, BullestSpeed, lifetime);
+            if (k > 0)
+            {
+                bullet.Transform.LocalEulerAngles += My.RandomVector3() * k;
+            }
+            game?.bullets.Add(bullet);
+        }
+    }
+
+    private void SetPlaying(ParticleEffect root, bool playing)
+    {
+        _effects.Clear();
+        root.GameObject.GetComponentsInChildren(_effects, includeInactive: true);
+        foreach (var effect in _effects)
+        {
+            if (playing)
+            {
+                effect.Play();
+            }
+            else
+            {
+                effect.Stop();
+            }
+        }
     }
 }

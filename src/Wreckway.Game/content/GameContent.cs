@@ -13,6 +13,7 @@ public static class GameContent
     /// <summary>Reads the data files once (a bad file stops here) and registers both scenes.</summary>
     public static void Register(GameHost host, string? configPath = null)
     {
+        CombatLayers.Define(host);
         GameTemplates.Register(host.Resources);
         Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(AdSettings.DefaultPath));
     }
@@ -20,6 +21,7 @@ public static class GameContent
     /// <summary>Registers the templates and both scenes with a configuration already read.</summary>
     public static void Register(GameHost host, GameConfig config, AdSettings? ads = null)
     {
+        CombatLayers.Define(host);
         GameTemplates.Register(host.Resources);
         host.Scenes.Register(LoadingSceneIndex, "Loading", LoadingScene.Build);
         var game = new GameScene(config, ads ?? new AdSettings());

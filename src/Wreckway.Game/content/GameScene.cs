@@ -79,12 +79,12 @@ public sealed class GameScene
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
         AddSystem<LevelSpawner>(host, shop);
-        AddSystem<CarSpawnerSystem>(host, shop);
+        AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         AddSystem<BaseInitSystem>(host, shop);
 
         // Game: the first chunks ahead, then driving, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
-        AddSystem<EnemiesSpawnerSystem>(host, run);
+        AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
@@ -93,6 +93,7 @@ public sealed class GameScene
 
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
+        AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
     }
@@ -112,6 +113,27 @@ public sealed class GameScene
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.1f;
+    }
+
+    // After driving: aim, fire and the hits' consequences; the crosshair is drawn above the run screen.
+    private static void AddCombat(GameHost host, Transform run, CrosshairScreen screen)
+    {
+        var targeting = AddSystem<TargetingSystem>(host, run);
+        targeting.TargetImage = screen.Crosshair;
+        targeting.Tart = CombatHud.Marker(host);
+        CombatLayers.AimMasks(targeting.Layers);
+        AddSystem<CannonSystem>(host, run);
+        AddSystem<WeaponFireSystem>(host, run);
+        var destroyer = AddSystem<TargetDestroyerSystem>(host, run);
+        destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
+        destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
+        destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
+        destroyer.TargetImage = screen.Crosshair;
+        destroyer.Screen = screen.Numbers;
+        destroyer.lightMat = CombatPalette.DeadLight;
+        destroyer.mediumMat = CombatPalette.DeadMedium;
+        destroyer.hardMat = CombatPalette.DeadHard;
+        AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
     }
 
     // Last in the run: the health bars read what the run's systems did this frame.

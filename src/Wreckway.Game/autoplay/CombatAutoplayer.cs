@@ -1,0 +1,156 @@
+using System.Numerics;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Game.Combat;
+using Wreckway.Game.Data;
+using Wreckway.Game.Run.Enemies;
+
+namespace Wreckway.Game.Autoplay;
+
+/// <summary>
+/// A built-in player for the run: it drags the crosshair toward the most threatening live enemy with
+/// the mouse, as a person would (a limited hand speed, re-gripping at the screen centre when the
+/// pointer would leave the window), and holds the button while it has a target.
+/// </summary>
+public sealed class CombatAutoplayer
+{
+    /// <summary>Farthest enemy, along the road ahead, that is worth aiming at.</summary>
+    public const float Reach = 160f;
+
+    /// <summary>Pointer pixels a hand moves per frame at most.</summary>
+    public const float HandSpeed = 45f;
+
+    /// <summary>Aim this high up the enemy, as a share of its height: the head.</summary>
+    public const float AimHeight = 0.85f;
+
+    private bool _held;
+    private Bootstrap? _watched;
+    private GameStateID? _state;
+
+    /// <summary>The enemy aimed at in the last frame, or null.</summary>
+    public EnemyComponent? Target { get; private set; }
+
+    /// <summary>Reads the scene and reports this frame's pointer to host.Input.</summary>
+    public void BeforeFrame(GameHost host)
+    {
+        var bootstrap = Bootstrap.Instance;
+        Watch(bootstrap);
+        var game = bootstrap?.GameData;
+        var targeting = bootstrap is not null && _state == GameStateID.Game
+            ? bootstrap.GetSystem<TargetingSystem>()
+            : null;
+        if (game is null || targeting is null || game.Cam is null || game.GameOver)
+        {
+            Release(host);
+            return;
+        }
+        Target = MostThreatening(game);
+        if (Target is null)
+        {
+            Release(host);
+            return;
+        }
+        var input = host.Input;
+        var centre = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+        if (!_held)
+        {
+            input.MovePointer(centre);
+            input.PressPointer();
+            _held = true;
+            return;
+        }
+        var aim = AimPoint(game, Target);
+        var onScreen = game.Cam.WorldToScreenPoint(aim);
+        if (onScreen.Z <= 0f)
+        {
+            return;
+        }
+        var wanted = (new Vector2(onScreen.X, onScreen.Y) - targeting.CrosshairPosition) / MathF.Max(targeting.Sens, 0.01f);
+        if (wanted.Length() > HandSpeed)
+        {
+            wanted = Vector2.Normalize(wanted) * HandSpeed;
+        }
+        var next = input.PointerPosition + wanted;
+        if (next.X < 0f || next.Y < 0f || next.X > host.Screen.Width || next.Y > host.Screen.Height)
+        {
+            // Out of room: lift the hand; it grips again at the centre next frame.
+            Release(host);
+            return;
+        }
+        input.MovePointer(next);
+    }
+
+    /// <summary>The nearest live enemy ahead of the vehicle within reach; the boss whenever it lives.</summary>
+    public static EnemyComponent? MostThreatening(GameData game)
+    {
+        if (game.boss.Exists() && game.bossHealth is { dead: false })
+        {
+            return game.boss;
+        }
+        var car = game.Car;
+        if (!car.Exists())
+        {
+            return null;
+        }
+        var from = car!.Transform.Position;
+        var forward = car.Transform.Forward;
+        EnemyComponent? best = null;
+        var bestDistance = Reach;
+        var enemies = game.enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy.Exists() || enemy.health is not { dead: false } || enemy.type is enemyType.barrelInHands or enemyType.fenceInHands or enemyType.fuelcan)
+            {
+                continue;
+            }
+            var offset = enemy.Transform.Position - from;
+            if (Vector3.Dot(offset, forward) < 4f)
+            {
+                continue;
+            }
+            var distance = offset.Length();
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = enemy;
+            }
+        }
+        return best;
+    }
+
+    private static Vector3 AimPoint(GameData game, EnemyComponent enemy)
+    {
+        var height = game.dictTypeEnemy.TryGetValue(enemy.type, out var kind) ? kind.height : 2f;
+        if (!enemy.humanoid)
+        {
+            return enemy.Transform.Position + new Vector3(0f, height * 0.5f, 0f);
+        }
+        return enemy.Transform.Position + new Vector3(0f, height * (enemy.crawl ? 0.15f : AimHeight), 0f);
+    }
+
+    // Every scene load brings a new bootstrap; follow its state changes.
+    private void Watch(Bootstrap? bootstrap)
+    {
+        if (bootstrap == _watched)
+        {
+            return;
+        }
+        _watched = bootstrap;
+        _state = null;
+        if (bootstrap is not null)
+        {
+            bootstrap.StateEnterEvent += id => _state = id;
+        }
+    }
+
+    private void Release(GameHost host)
+    {
+        if (_held)
+        {
+            host.Input.ReleasePointer();
+            _held = false;
+        }
+        Target = null;
+    }
+}

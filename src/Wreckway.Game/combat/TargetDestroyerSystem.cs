@@ -1,0 +1,486 @@
+using System.Globalization;
+using System.Numerics;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Haptics;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.Routines;
+using Wreckway.Engine.Tweening;
+using Wreckway.Engine.UI;
+using Wreckway.Game.Data;
+using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Util;
+
+namespace Wreckway.Game.Combat;
+
+/// <summary>
+/// Turns projectile contacts into damage (ground puffs, area blasts, headshots, crippling, armour
+/// flying off, chunk-wide aggro, floating numbers) and deaths into corpses, chain explosions, fence
+/// debris and the boss's fall.
+/// </summary>
+public sealed class TargetDestroyerSystem : GameSystem
+{
+    public const int MaxFloatingTexts = 30;
+    public const float HeadshotHeight = 0.75f;
+    public const float CrawlHeight = 0.4f;
+    public const float BulletKillForce = 100f;
+    public const float ChainKillForce = 200f;
+    public const float CorpseSeconds = 20f;
+
+    public Template? hardExplosionEffect;
+    public Template? barrelExplosionEffect;
+    public Template? floatingText;
+    public RectTransform? TargetImage;
+    public Transform? Screen;
+    public Material? lightMat;
+    public Material? mediumMat;
+    public Material? hardMat;
+    public List<HealthComponent> enemiesInRange = new();
+    public Dictionary<enemyType, Material> dictEnemyTypeMaterial = new();
+    public SignalKillEnemy? killEnemy;
+    public SignalPushEnemy? PushEnemy;
+    public SignalHeadshot? headshot;
+    public List<DamageFloatingTextComponent> floatingTexts = new();
+    public float hitHeight;
+
+    private static readonly WaitForSeconds FloatingLife = new(1f);
+    private static readonly WaitForSeconds CorpseLife = new(CorpseSeconds);
+    private static readonly WaitForSeconds BossFall = new(3f);
+
+    // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
+    private readonly Stack<List<HealthComponent>> _spareLists = new();
+    private readonly List<Animator> _animators = new();
+    private readonly List<MeshRenderer> _renderers = new();
+
+    public override void OnInit()
+    {
+        Host.Signals.Get<SignalKillEnemy>().AddListener(KillEnemy);
+        Host.Signals.Get<SignalDamageEnemy>().AddListener(Damage);
+        AddMaterial(enemyType.light, lightMat);
+        AddMaterial(enemyType.light2, lightMat);
+        AddMaterial(enemyType.medium, mediumMat);
+        AddMaterial(enemyType.medium2, mediumMat);
+        AddMaterial(enemyType.hard, hardMat);
+        AddMaterial(enemyType.armor, hardMat);
+        killEnemy = Host.Signals.Get<SignalKillEnemy>();
+        PushEnemy = Host.Signals.Get<SignalPushEnemy>();
+        headshot = Host.Signals.Get<SignalHeadshot>();
+    }
+
+    /// <summary>A projectile touched a collider.</summary>
+    public void Damage(Component projectile, Collider collider)
+    {
+        if (projectile is not BulletComponent bullet || !bullet.Exists())
+        {
+            return;
+        }
+        if (game.DoubleDamage > 0f)
+        {
+            bullet.damage *= 2f;
+        }
+        var tag = collider.GameObject.Tag;
+        var ground = config.GroundTag is not null && tag == config.GroundTag;
+        var enemy = config.EnemyTag is not null && tag == config.EnemyTag;
+        if (bullet.explosionRadius != 0f)
+        {
+            if ((game.levelData is { boss: true } && game.boss.Exists()) || ground || enemy)
+            {
+                BulletExplosion(bullet);
+            }
+            return;
+        }
+        if (ground)
+        {
+            HitGround(bullet, collider);
+        }
+        if (enemy)
+        {
+            DamageEnemy(bullet, collider);
+        }
+    }
+
+    public void HitGround(BulletComponent bullet, Collider collider)
+    {
+        if (bullet.hitGroundEffect is not null)
+        {
+            Host.Instantiate(bullet.hitGroundEffect, bullet.Transform.Position, Quaternion.Identity, collider.Transform);
+        }
+        game.DestroyBullet(bullet);
+    }
+
+    public void BulletExplosion(BulletComponent bullet)
+    {
+        game.Vibro(HapticImpact.Medium);
+        var at = bullet.Transform.Position;
+        if (bullet.hitEnemyEffect is not null)
+        {
+            Host.Instantiate(bullet.hitEnemyEffect, at, Quaternion.Identity);
+        }
+        var hps = game.HPs;
+        for (var i = hps.Count - 1; i >= 0; i--)
+        {
+            if (i >= hps.Count)
+            {
+                continue;
+            }
+            var record = hps[i];
+            if (!record.Exists())
+            {
+                hps.RemoveAt(i);
+                continue;
+            }
+            if (Vector3.Distance(record.Transform.Position, at) <= bullet.explosionRadius)
+            {
+                DamageEnemy(bullet, record);
+            }
+        }
+    }
+
+    public void DamageEnemy(BulletComponent bullet, Collider collider)
+    {
+        if (game.dictColliderEnemy.TryGetValue(collider, out var enemy) && enemy.health is not null)
+        {
+            DamageEnemy(bullet, enemy.health);
+        }
+    }
+
+    public void DamageEnemy(BulletComponent bullet, HealthComponent HP)
+    {
+        var enemy = HP.enemy;
+        if (HP.dead || enemy is null)
+        {
+            game.DestroyBullet(bullet);
+            return;
+        }
+        if (enemy.humanoid && !bullet.parented && game.dictTypeEnemy.TryGetValue(enemy.type, out var kind) && kind.height > 0f)
+        {
+            hitHeight = (bullet.Transform.Position.Y - HP.Transform.Position.Y) / kind.height;
+            if (hitHeight >= HeadshotHeight)
+            {
+                bullet.damage *= 2f;
+                headshot?.Dispatch();
+            }
+        }
+        game.Vibro(HapticImpact.Light);
+
+        var damaged = HP;
+        var hands = enemy.HandsPoint;
+        if (hands.Exists() && hands!.ChildCount > 0
+            && game.dictTransformEnemy.TryGetValue(hands.GetChild(0), out var carried) && carried.health is not null)
+        {
+            damaged = carried.health;
+        }
+        game.TargetingHealth = damaged;
+        var wasAlive = damaged.health > 0f && !damaged.dead;
+        damaged.health -= bullet.damage;
+
+        if (bullet.hitEnemyEffect is not null)
+        {
+            Host.Instantiate(bullet.hitEnemyEffect, bullet.Transform.Position, Quaternion.Identity, enemy.chunk?.Transform);
+        }
+        TargeterEffect();
+        FloatingText(bullet.damage, HP.Transform);
+        Cripple(enemy, HP);
+        if (wasAlive && damaged.health <= 0f)
+        {
+            killEnemy?.Dispatch(damaged, bullet.Transform, BulletKillForce);
+        }
+        if (!enemy.angree && enemy.chunk is not null)
+        {
+            foreach (var record in enemy.chunk.enemies)
+            {
+                if (record.enemy.Exists())
+                {
+                    record.enemy!.angree = true;
+                }
+            }
+        }
+        game.DestroyBullet(bullet);
+        ShedArmour(HP);
+    }
+
+    /// <summary>The crosshair jumps to 1.5 times its size and settles back.</summary>
+    public void TargeterEffect()
+    {
+        if (TargetImage is null)
+        {
+            return;
+        }
+        var node = TargetImage.Transform;
+        Host.Tweens.Kill(node);
+        node.LocalScale = new Vector3(1.5f);
+        node.ScaleTo(1f, 0.25f);
+    }
+
+    /// <summary>"-" and the damage near the node on the interface, unless 30 numbers are already up.</summary>
+    public void FloatingText(float damage, Transform pos)
+    {
+        if (floatingTexts.Count >= MaxFloatingTexts || floatingText is null)
+        {
+            return;
+        }
+        var number = Host.Instantiate<DamageFloatingTextComponent>(floatingText, Screen);
+        if (number.text is not null)
+        {
+            number.text.Text = "-" + damage.ToString("F0", CultureInfo.InvariantCulture);
+        }
+        var offset = new Vector3(Host.Random.Range(-2f, 2f), Host.Random.Range(2f, 6f), Host.Random.Range(-2f, 2f));
+        var rect = number.GetComponent<RectTransform>();
+        if (rect is not null && game.Cam is not null)
+        {
+            var screen = game.Cam.WorldToScreenPoint(pos.Position + offset);
+            rect.PivotScreenPosition = new Vector2(screen.X, screen.Y);
+        }
+        floatingTexts.Add(number);
+        StartRoutine(DestroyFloating(number));
+    }
+
+    public IEnumerator<object?> DestroyFloating(DamageFloatingTextComponent number)
+    {
+        yield return FloatingLife;
+        floatingTexts.Remove(number);
+        Host.Destroy(number.GameObject);
+    }
+
+    /// <summary>Listener of the kill signal: counts the death and leaves its consequences in the world.</summary>
+    public void KillEnemy(HealthComponent HP, Transform hitter, float force)
+    {
+        if (!HP.Exists() || HP.dead)
+        {
+            return;
+        }
+        HP.dead = true;
+        game.zombiesKilled++;
+        var type = HP.enemy?.type ?? enemyType.light;
+        if (type == enemyType.fuelcan)
+        {
+            if (game.levelData is { fuel: true })
+            {
+                game.levelData.fuel = false;
+                Host.Signals.Get<SignalFuelGain>().Dispatch(HP.Transform.Position);
+            }
+        }
+        else if (type is enemyType.light or enemyType.medium or enemyType.hard or enemyType.light2 or enemyType.medium2 or enemyType.armor)
+        {
+            _animators.Clear();
+            HP.GameObject.GetComponentsInChildren(_animators, includeInactive: true);
+            if (_animators.Count > 0)
+            {
+                Host.Destroy(_animators[0]);
+            }
+        }
+        var body = HP.body;
+        if (HP.Transform.ChildCount == 0 || !body.Exists())
+        {
+            Host.Destroy(HP.GameObject);
+            return;
+        }
+        var bodyNode = body!.Transform;
+        game.corpses.Add(bodyNode);
+        var node = HP.Transform;
+        var newParent = type switch
+        {
+            enemyType.barrelInHands or enemyType.fenceInHands => node.Parent?.Parent?.Parent,
+            enemyType.boss => null,
+            _ => node.Parent?.Parent,
+        };
+        bodyNode.SetParent(newParent, worldPositionStays: true);
+        if (type == enemyType.fenceInHands)
+        {
+            bodyNode.ScaleTo(0f, 0.5f);
+        }
+        StartRoutine(KillBody(bodyNode));
+        BodyPartsFlyAway(body);
+
+        switch (type)
+        {
+            case enemyType.hard:
+            case enemyType.barrel:
+            case enemyType.barrelInHands:
+                Explode(HP, body, type == enemyType.hard ? hardExplosionEffect : barrelExplosionEffect);
+                break;
+            case enemyType.fence:
+                ScatterFence(body);
+                Host.Destroy(HP.GameObject);
+                break;
+            case enemyType.boss:
+                if (hardExplosionEffect is not null)
+                {
+                    var blast = Host.Instantiate(hardExplosionEffect, bodyNode.Position + new Vector3(0f, 10f, 0f), Quaternion.Identity, bodyNode.Parent);
+                    blast.Transform.LocalScale *= 10f;
+                }
+                bodyNode.ScaleTo(0f, 0.5f);
+                StartRoutine(BossDie());
+                break;
+            default:
+                Host.Destroy(HP.GameObject);
+                PushEnemy?.Dispatch(hitter, force, body);
+                MarkDead(body, type);
+                break;
+        }
+    }
+
+    public IEnumerator<object?> KillBody(Transform body)
+    {
+        yield return CorpseLife;
+        if (body.Exists())
+        {
+            Host.Destroy(body.GameObject);
+        }
+    }
+
+    public IEnumerator<object?> BossDie()
+    {
+        yield return BossFall;
+        game.bossHealth = null;
+        game.boss = null;
+    }
+
+    /// <summary>Each hand of the body comes off with even odds.</summary>
+    public void BodyPartsFlyAway(BodyComponent body)
+    {
+        var parts = body.parts;
+        if (parts is null)
+        {
+            return;
+        }
+        if (parts.handLeft.Exists() && My.Rand(0.5f))
+        {
+            My.FlyAway(parts.handLeft!, 20f);
+        }
+        if (parts.handRight.Exists() && My.Rand(0.5f))
+        {
+            My.FlyAway(parts.handRight!, 20f);
+        }
+    }
+
+    private void Explode(HealthComponent HP, BodyComponent body, Template? effect)
+    {
+        Host.Destroy(HP.GameObject);
+        var bodyNode = body.Transform;
+        if (effect is not null)
+        {
+            Host.Instantiate(effect, bodyNode.Position + new Vector3(0f, 5f, 0f), Quaternion.Identity, bodyNode.Parent);
+        }
+        var caught = _spareLists.Count > 0 ? _spareLists.Pop() : new List<HealthComponent>();
+        caught.Clear();
+        var chunk = HP.enemy?.chunk;
+        if (chunk is not null)
+        {
+            foreach (var record in chunk.enemies)
+            {
+                if (record.Exists() && !record.dead
+                    && Vector3.Distance(record.Transform.Position, bodyNode.Position) <= config.enemyHardExplosionRadius)
+                {
+                    caught.Add(record);
+                }
+            }
+        }
+        enemiesInRange = caught;
+        for (var i = 0; i < caught.Count; i++)
+        {
+            FloatingText(caught[i].health, caught[i].Transform);
+            KillEnemy(caught[i], bodyNode, ChainKillForce);
+        }
+        caught.Clear();
+        _spareLists.Push(caught);
+        Host.Destroy(body.GameObject);
+    }
+
+    private void ScatterFence(BodyComponent body)
+    {
+        var debris = body.GetComponentInChildren<EnemyDestructoblePartsComponent>(includeInactive: true);
+        if (debris is null)
+        {
+            return;
+        }
+        foreach (var part in debris.parts)
+        {
+            if (!part.Exists())
+            {
+                continue;
+            }
+            var duration = Host.Random.Range(1f, 2f);
+            var scatter = new Vector3(Host.Random.Range(-1f, 1f), 0f, Host.Random.Range(-1f, 1f)) * Host.Random.Range(50f, 100f);
+            var target = part.Position + scatter - new Vector3(0f, 5f, 0f);
+            var height = Host.Random.Range(5, 15);
+            var piece = part;
+            My.ParaMove(part, target, duration, () => piece.GameObject.SetActive(false), 0f, height, 0f, false, Ease.Linear);
+            part.RotateBy(My.RandomVector3() * 360f, duration);
+        }
+    }
+
+    private void MarkDead(BodyComponent body, enemyType type)
+    {
+        if (dictEnemyTypeMaterial.TryGetValue(type, out var material))
+        {
+            _renderers.Clear();
+            body.GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
+            foreach (var renderer in _renderers)
+            {
+                renderer.SharedMaterial = material;
+            }
+        }
+        var walker = body.GetComponent<EnemyComponent>();
+        if (walker is not null)
+        {
+            var rigid = walker.GetComponent<RigidBody>();
+            if (rigid is not null)
+            {
+                rigid.IsKinematic = false;
+            }
+            walker.Transform.SetParent(body.Transform.Parent, worldPositionStays: true);
+        }
+    }
+
+    private void Cripple(EnemyComponent enemy, HealthComponent HP)
+    {
+        if (!enemy.humanoid || HP.body is null || enemy.crawl || !enemy.grounded)
+        {
+            return;
+        }
+        if (!(HP.health > 0f && HP.health < HP.healthMax * 2f / 3f && hitHeight <= CrawlHeight))
+        {
+            return;
+        }
+        enemy.crawl = true;
+        enemy.Anim?.SetBool("Crawl", true);
+        enemy.speed *= 0.5f;
+        if (enemy.controller is not null)
+        {
+            enemy.controller.Height *= 0.25f;
+            enemy.controller.Center *= 0.25f;
+        }
+        var parts = HP.body.parts;
+        parts?.legLeft?.GameObject.SetActive(false);
+        parts?.legRight?.GameObject.SetActive(false);
+    }
+
+    private void ShedArmour(HealthComponent HP)
+    {
+        var body = HP.body;
+        if (body is null || body.Armor.Count == 0 || !(HP.health < HP.healthMax * 0.5f))
+        {
+            return;
+        }
+        for (var i = body.Armor.Count - 1; i >= 0; i--)
+        {
+            var piece = body.Armor[i];
+            if (piece.Exists())
+            {
+                piece.SetParent(null, worldPositionStays: true);
+                My.FlyAway(piece, 25f);
+            }
+        }
+        body.Armor.Clear();
+    }
+
+    private void AddMaterial(enemyType type, Material? material)
+    {
+        if (material is not null)
+        {
+            dictEnemyTypeMaterial[type] = material;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.UI;
+
+namespace Wreckway.Game.Combat;
+
+/// <summary>
+/// The crosshair moves by the drag of the pointer, not to it; every frame a ray from the run camera
+/// through it finds the aimed point, and every weapon turns toward that point.
+/// </summary>
+public sealed class TargetingSystem : GameSystem
+{
+    public const float RayLength = 1000f;
+
+    public RectTransform? UICanvas;
+
+    /// <summary>The crosshair; its pivot sits at <see cref="CrosshairPosition"/>.</summary>
+    public RectTransform? TargetImage;
+
+    public float maxX;
+    public float minY;
+    public float maxY;
+    public float Sens = 4f;
+
+    /// <summary>Layer masks the aim ray tries in order; the first that hits wins.</summary>
+    public List<int> Layers = new();
+
+    /// <summary>The 3D marker at the aimed point.</summary>
+    public Transform? Tart;
+
+    public Vector3 touchedPos;
+    public RaycastHit hit;
+
+    private Vector2 _crosshair;
+
+    /// <summary>The crosshair in screen pixels, origin bottom left.</summary>
+    public Vector2 CrosshairPosition
+    {
+        get => _crosshair;
+        set
+        {
+            _crosshair = value;
+            if (TargetImage is not null)
+            {
+                TargetImage.PivotScreenPosition = value;
+            }
+        }
+    }
+
+    public override void OnInit()
+    {
+        var screen = Host.Screen;
+        maxX = screen.Width;
+        minY = screen.Height * 0.25f;
+        maxY = screen.Height;
+        CrosshairPosition = new Vector2(maxX * 0.5f, screen.Height / 2);
+    }
+
+    public override void OnUpdate()
+    {
+        var input = Host.Input;
+        var pointer = new Vector3(input.PointerPosition, 0f);
+        if (input.GetPointerDown())
+        {
+            game.fingerTouched = true;
+            touchedPos = pointer;
+        }
+        if (input.GetPointerUp())
+        {
+            game.fingerTouched = false;
+        }
+        if (game.fingerTouched)
+        {
+            var moved = _crosshair + new Vector2(pointer.X - touchedPos.X, pointer.Y - touchedPos.Y) * Sens;
+            CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
+            touchedPos = pointer;
+        }
+        else if (TargetImage is not null)
+        {
+            // Keep the image on the stored point when the screen is resized under it.
+            TargetImage.PivotScreenPosition = _crosshair;
+        }
+        Aim();
+        var cannons = game.cannons;
+        for (var i = 0; i < cannons.Count; i++)
+        {
+            if (cannons[i].Exists())
+            {
+                cannons[i].Upd(game.TargetingPoint);
+            }
+        }
+    }
+
+    private void Aim()
+    {
+        var cam = game.Cam;
+        if (cam is null)
+        {
+            return;
+        }
+        var ray = cam.ScreenPointToRay(_crosshair);
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            if (!Host.Physics.Raycast(ray, out hit, RayLength, Layers[i]))
+            {
+                continue;
+            }
+            game.TargetingDistance = hit.Distance;
+            game.targeted = hit.Collider;
+            game.TargetingPoint = hit.Point;
+            if (Tart is not null)
+            {
+                Tart.Position = hit.Point;
+            }
+            return;
+        }
+    }
+}

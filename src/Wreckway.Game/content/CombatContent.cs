@@ -1,0 +1,21 @@
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>Registers the combat templates (weapons, projectiles, effects, enemies, floating number).</summary>
+public static class CombatContent
+{
+    /// <summary>Registers the combat templates once; a store that already has them is left as it is.</summary>
+    public static void Register(ResourceStore store)
+    {
+        if (store.Contains(CombatHud.FloatingNumber))
+        {
+            return;
+        }
+        EffectTemplates.Register(store);
+        ProjectileTemplates.Register(store);
+        CannonTemplates.Register(store);
+        EnemyTemplates.Register(store);
+        CombatHud.Register(store);
+    }
+}

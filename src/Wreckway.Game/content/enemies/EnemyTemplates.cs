@@ -1,0 +1,134 @@
+using System.Numerics;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Game.Combat;
+using Wreckway.Game.Data;
+using Wreckway.Game.Run.Enemies;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>
+/// Every enemy kind and both bosses. Each kind has its model ("Enemy_light") and the model used from
+/// the no-ragdoll level on ("Enemy_light_A"), which has no ragdoll bodies.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Prefix = "Enemy_";
+    public const string NoRagdollSuffix = "_A";
+    public const string Giant = "Boss_Giant";
+    public const string Colossus = "Boss_Colossus";
+
+    private static readonly (enemyType Type, ZombieLook Look)[] Humanoids =
+    [
+        (enemyType.light, new ZombieLook(3f, 0.9f, CombatPalette.SkinGreen, CombatPalette.ShirtBlue, CombatPalette.Jeans)),
+        (enemyType.light2, new ZombieLook(3f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtGrey, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
+        (enemyType.medium, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinPale, CombatPalette.VestOrange, CombatPalette.Trousers)),
+        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestDark, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
+        (enemyType.hard, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinBrute, CombatPalette.ShirtGrey, CombatPalette.Trousers, GasTank: true)),
+        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinPurple, CombatPalette.ShirtGrey, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
+        (enemyType.armor, new ZombieLook(3.3f, 1.15f, CombatPalette.SkinGreen, CombatPalette.ShirtGrey, CombatPalette.Riot, RiotArmour: true)),
+    ];
+
+    public static string Name(enemyType type, bool noRagdoll = false) => Prefix + type + (noRagdoll ? NoRagdollSuffix : string.Empty);
+
+    public static void Register(ResourceStore store)
+    {
+        foreach (var (type, look) in Humanoids)
+        {
+            var zombie = look;
+            store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, zombie, ragdoll: true)));
+            store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, zombie, ragdoll: false)));
+        }
+        Both(store, enemyType.barrel, root => Barrel(root, 0.6f));
+        Both(store, enemyType.barrelInHands, root => Barrel(root, 0.3f));
+        Both(store, enemyType.fence, Fence);
+        Both(store, enemyType.fenceInHands, FencePanel);
+        Both(store, enemyType.fuelcan, FuelCan);
+        store.Register(new Template(Giant, root => ZombieBuilder.Build(root,
+            new ZombieLook(9f, 1.5f, CombatPalette.BossSkin, CombatPalette.VestDark, CombatPalette.Trousers, Eyes: CombatPalette.RedEyes, Slab: true), ragdoll: false)));
+        store.Register(new Template(Colossus, root => ZombieBuilder.Build(root,
+            new ZombieLook(12f, 1.9f, CombatPalette.ColossusSkin, CombatPalette.Riot, CombatPalette.Riot, Eyes: CombatPalette.YellowEyes, Slab: true), ragdoll: false)));
+    }
+
+    private static void Both(ResourceStore store, enemyType type, Action<GameObject> build)
+    {
+        store.Register(new Template(Name(type), build));
+        store.Register(new Template(Name(type, true), build));
+    }
+
+    // Explosive red barrel; carried ones are built in the carrier's rig units.
+    private static void Barrel(GameObject root, float size)
+    {
+        ZombieBuilder.Root(root, 2.2f * size, 0.8f * size);
+        var body = Body(root);
+        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cylinder, CombatPalette.BarrelRed, new Vector3(1.5f, 2.2f, 1.5f) * size, new Vector3(0f, 1.1f, 0f) * size);
+        CombatParts.Piece(body.Transform, "Stripe", PrimitiveMesh.Cylinder, CombatPalette.Warning, new Vector3(1.55f, 0.25f, 1.55f) * size, new Vector3(0f, 1.4f, 0f) * size);
+        CombatParts.Piece(body.Transform, "Lid", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.3f, 0.08f, 1.3f) * size, new Vector3(0f, 2.22f, 0f) * size);
+    }
+
+    // A wooden barricade across a lane that bursts into planks.
+    private static void Fence(GameObject root)
+    {
+        Solid(root, new Vector3(9f, 3.2f, 0.8f) * 0.6f, new Vector3(0f, 1.6f, 0f) * 0.6f);
+        var body = Body(root);
+        body.Transform.LocalScale = new Vector3(0.6f);
+        var debris = body.GameObject.AddComponent<EnemyDestructoblePartsComponent>();
+        for (var x = -1; x <= 1; x += 2)
+        {
+            debris.parts.Add(CombatParts.Piece(body.Transform, "Post", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.4f, 3.4f, 0.4f), new Vector3(x * 4.2f, 1.7f, 0f)).Transform);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var plank = CombatParts.Piece(body.Transform, "Plank", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(8.8f, 0.5f, 0.2f), new Vector3(0f, 0.6f + i * 0.75f, 0.25f));
+            plank.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, i % 2 == 0 ? 4f : -5f);
+            debris.parts.Add(plank.Transform);
+        }
+        var cross = CombatParts.Piece(body.Transform, "Cross", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(9.2f, 0.35f, 0.2f), new Vector3(0f, 1.6f, 0.4f));
+        cross.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 18f);
+        debris.parts.Add(cross.Transform);
+    }
+
+    // A fence panel carried as a shield, in the carrier's rig units.
+    private static void FencePanel(GameObject root)
+    {
+        Solid(root, new Vector3(1.4f, 1f, 0.2f), Vector3.Zero);
+        var body = Body(root);
+        for (var i = 0; i < 3; i++)
+        {
+            CombatParts.Piece(body.Transform, "Board", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(1.4f, 0.26f, 0.06f), new Vector3(0f, -0.32f + i * 0.32f, 0.05f));
+        }
+        CombatParts.Piece(body.Transform, "Brace", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.12f, 1f, 0.06f), new Vector3(0f, 0f, 0.1f));
+    }
+
+    // The helicopter's yellow jerrycan, in the carrier's rig units.
+    private static void FuelCan(GameObject root)
+    {
+        Solid(root, new Vector3(0.5f, 0.6f, 0.25f), Vector3.Zero);
+        var body = Body(root);
+        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cube, CombatPalette.JerryYellow, new Vector3(0.45f, 0.55f, 0.2f));
+        CombatParts.Piece(body.Transform, "Spout", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(0.08f, 0.12f, 0.08f), new Vector3(0.14f, 0.32f, 0f));
+    }
+
+    private static void Solid(GameObject root, Vector3 size, Vector3 center)
+    {
+        root.Tag = "Enemy";
+        root.Layer = CombatLayers.Enemy;
+        var enemy = root.AddComponent<EnemyComponent>();
+        enemy.health = root.AddComponent<HealthComponent>();
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        enemy.toucher = root.AddComponent<TriggerListenerComponent>();
+    }
+
+    private static BodyComponent Body(GameObject root)
+    {
+        var node = CombatParts.Node(root.Transform, "Body", Vector3.Zero);
+        var body = node.GameObject.AddComponent<BodyComponent>();
+        root.GetComponent<HealthComponent>()!.body = body;
+        node.GameObject.Layer = CombatLayers.Enemy;
+        return body;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.UI;
+using Wreckway.Game.Combat;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>Builds the combat overlay under the canvas, the floating-number template and the 3D aim marker.</summary>
+public static class CombatHud
+{
+    public const string FloatingNumber = "FloatingNumber";
+    private static readonly Color Red = new(1f, 0.22f, 0.18f);
+
+    public static void Register(ResourceStore store) =>
+        store.Register(new Template(FloatingNumber, root =>
+        {
+            var rect = root.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(220f, 80f);
+            var label = root.AddComponent<Label>();
+            label.FontSize = 52f;
+            label.Outline = true;
+            label.Color = new Color(1f, 0.95f, 0.4f);
+            root.AddComponent<DamageFloatingTextComponent>().text = label;
+        }));
+
+    public static CrosshairScreen Build(GameHost host, Transform canvas)
+    {
+        var holder = host.CreateObject("Crosshair Screen", canvas);
+        holder.AddComponent<RectTransform>().StretchToParent();
+        var screen = holder.AddComponent<CrosshairScreen>();
+        screen.shouldOpenWithState = true;
+        screen.statesToOpenWith = [GameStateID.Game];
+        var content = host.CreateObject("Combat", holder.Transform);
+        content.AddComponent<RectTransform>().StretchToParent();
+        content.SetActive(false);
+
+        var numbers = host.CreateObject("Floating Numbers", content.Transform);
+        numbers.AddComponent<RectTransform>().StretchToParent();
+        screen.Numbers = numbers.Transform;
+
+        var crosshair = host.CreateObject("Crosshair", content.Transform);
+        var rect = crosshair.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(170f, 170f);
+        var ring = crosshair.AddComponent<Image>();
+        ring.Sprite = "ring";
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        ring.Color = Red;
+        ring.RaycastTarget = false;
+        Tick(host, crosshair.Transform, new Vector2(0f, 62f), new Vector2(16f, 48f));
+        Tick(host, crosshair.Transform, new Vector2(0f, -62f), new Vector2(16f, 48f));
+        Tick(host, crosshair.Transform, new Vector2(62f, 0f), new Vector2(48f, 16f));
+        Tick(host, crosshair.Transform, new Vector2(-62f, 0f), new Vector2(48f, 16f));
+        Tick(host, crosshair.Transform, Vector2.Zero, new Vector2(18f, 18f));
+        screen.Crosshair = rect;
+
+        var banner = host.CreateObject("Headshot Banner", content.Transform);
+        var bannerRect = banner.AddComponent<RectTransform>();
+        bannerRect.AnchorMin = new Vector2(0.5f, 1f);
+        bannerRect.AnchorMax = new Vector2(0.5f, 1f);
+        bannerRect.AnchoredPosition = new Vector2(0f, -330f);
+        bannerRect.SizeDelta = new Vector2(800f, 120f);
+        var label = banner.AddComponent<Label>();
+        label.FontSize = 84f;
+        label.Outline = true;
+        label.Color = new Color(1f, 0.3f, 0.2f);
+        label.Text = "HEADSHOT x1";
+        screen.HeadshotBanner = label;
+        return screen;
+    }
+
+    /// <summary>The marker on the ground at the aimed point.</summary>
+    public static Transform Marker(GameHost host)
+    {
+        var marker = host.CreateObject("Aim Marker");
+        var disc = CombatParts.Mesh(marker.Transform, PrimitiveMesh.Cylinder, CombatPalette.Marker, new Vector3(1.6f, 0.05f, 1.6f), new Vector3(0f, 0.1f, 0f));
+        disc.SharedMaterial = CombatPalette.Marker;
+        return marker.Transform;
+    }
+
+    private static void Tick(GameHost host, Transform parent, Vector2 position, Vector2 size)
+    {
+        var tick = host.CreateObject("Tick", parent);
+        var rect = tick.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        var image = tick.AddComponent<Image>();
+        image.Color = Red;
+        image.CornerRadius = 5f;
+        image.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Game.Combat;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>
+/// Six cannon models per catalogue weapon, one per weapon level, growing in barrels and bulk: a base
+/// that turns, a barrel carrier that tilts, barrels that recoil and muzzles that flash.
+/// </summary>
+public static class CannonTemplates
+{
+    public const int Levels = 6;
+
+    private static readonly WeaponLook[] Looks =
+    [
+        new("MachineGun", CombatPalette.Olive, CombatPalette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
+            ProjectileTemplates.Tracer, new Color(1f, 0.8f, 0.35f)),
+        new("TwinBlaster", CombatPalette.BlasterBlue, CombatPalette.Steel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
+            ProjectileTemplates.Plasma, new Color(0.4f, 0.8f, 1f)),
+        new("Laser", CombatPalette.LaserWhite, CombatPalette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
+            ProjectileTemplates.Beam, new Color(1f, 0.3f, 0.3f)),
+        new("RocketLauncher", CombatPalette.RocketGreen, CombatPalette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
+            ProjectileTemplates.Rocket, new Color(1f, 0.6f, 0.2f)),
+    ];
+
+    /// <summary>The template name of a weapon's model at a level, such as "Cannon_Laser_3".</summary>
+    public static string Name(string key, int level) => "Cannon_" + key + "_" + level.ToString(CultureInfo.InvariantCulture);
+
+    public static IEnumerable<string> AllNames()
+    {
+        foreach (var look in Looks)
+        {
+            for (var level = 0; level < Levels; level++)
+            {
+                yield return Name(look.Key, level);
+            }
+        }
+    }
+
+    public static void Register(ResourceStore store)
+    {
+        foreach (var look in Looks)
+        {
+            for (var level = 0; level < Levels; level++)
+            {
+                var weapon = look;
+                var bulk = level;
+                store.Register(new Template(Name(look.Key, level), root => Build(root, store, weapon, bulk)));
+            }
+        }
+    }
+
+    private static void Build(GameObject root, ResourceStore store, WeaponLook look, int level)
+    {
+        var cannon = root.AddComponent<CannonComponent>();
+        cannon.burst = look.Burst;
+        cannon.FireRate = 0.2f;
+        cannon.BulletPrefab = store.Load(look.Projectile);
+        var scale = 1f + 0.07f * level;
+        var node = root.Transform;
+        CombatParts.Mesh(node, PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.1f * scale, 0.2f, 1.1f * scale), new Vector3(0f, 0.1f, 0f));
+        CombatParts.Piece(node, "Turret", PrimitiveMesh.Cube, look.Body, new Vector3(0.7f * scale, 0.4f, 0.8f * scale), new Vector3(0f, 0.4f, 0f));
+
+        var count = look.BarrelsPerLevel[level];
+        var pivot = CombatParts.Node(node, "PivotBase", new Vector3(0f, 0.75f, 0f));
+        cannon.PivotBase = pivot;
+        var width = (count - 1) * look.Spacing + 0.5f;
+        cannon.hotRenderer.Add(CombatParts.Mesh(pivot, PrimitiveMesh.Cube, look.Body, new Vector3(width * scale, 0.45f * scale, 0.9f * scale)));
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - (count - 1) * 0.5f) * look.Spacing * scale;
+            var slot = CombatParts.Node(pivot, "Slot " + i.ToString(CultureInfo.InvariantCulture), new Vector3(x, 0f, 0.3f));
+            var barrel = CombatParts.Node(slot, "Barrel " + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
+            var length = look.BarrelLength * scale;
+            var tube = CombatParts.Mesh(barrel, PrimitiveMesh.Cylinder, look.BarrelMaterial,
+                new Vector3(look.BarrelRadius * 2f * scale, length, look.BarrelRadius * 2f * scale), new Vector3(0f, 0f, length * 0.5f));
+            tube.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
+            cannon.hotRenderer.Add(tube);
+            cannon.Burrels.Add(barrel);
+            var muzzle = CombatParts.Node(barrel, "Muzzle " + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 0f, length + 0.1f));
+            var flash = muzzle.GameObject.AddComponent<ParticleEffect>();
+            flash.Kind = ParticleKind.Flash;
+            flash.Color = look.FlashColor;
+            flash.EndColor = look.FlashColor.WithAlpha(0f);
+            flash.BurstCount = 1;
+            flash.Lifetime = 0.06f;
+            flash.Size = 0.9f * scale;
+            flash.Speed = 0f;
+            cannon.Pivots.Add(flash);
+        }
+        CombatParts.SetLayer(root, CombatLayers.Vehicle);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Game.Combat;
+using Wreckway.Game.Util;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>The projectiles: machine-gun tracers, blaster plasma, the laser beam segment and the rocket.</summary>
+public static class ProjectileTemplates
+{
+    public const string Tracer = "Bullet_Tracer";
+    public const string Plasma = "Bullet_Plasma";
+    public const string Beam = "Beam_Laser";
+    public const string Rocket = "Bullet_Rocket";
+
+    public static void Register(ResourceStore store)
+    {
+        store.Register(new Template(Tracer, root =>
+        {
+            var bullet = Body(root, store, new Vector3(0.5f, 0.5f, 1.8f), 1.5f, EffectTemplates.HitGoo);
+            CombatParts.Piece(root.Transform, "Tracer", PrimitiveMesh.Cube, CombatPalette.Tracer, new Vector3(0.14f, 0.14f, 2.2f), Vector3.Zero);
+            Trail(root, new Color(1f, 0.8f, 0.3f, 0.7f), 0.12f);
+            bullet.speed = 350f;
+        }));
+        store.Register(new Template(Plasma, root =>
+        {
+            Body(root, store, new Vector3(0.7f, 0.7f, 1.4f), 1.5f, EffectTemplates.HitPlasma);
+            CombatParts.Piece(root.Transform, "Plasma", PrimitiveMesh.Sphere, CombatPalette.Plasma, new Vector3(0.45f, 0.45f, 1.1f), Vector3.Zero);
+            Trail(root, new Color(0.4f, 0.8f, 1f, 0.8f), 0.3f);
+        }));
+        store.Register(new Template(Beam, root =>
+        {
+            var bullet = Body(root, store, new Vector3(0.2f, 0.2f, 1f), 0.05f, EffectTemplates.HitSparks);
+            bullet.parented = true;
+            bullet.singleTimeUse = false;
+            var ray = CombatParts.Node(root.Transform, "Ray", Vector3.Zero);
+            CombatParts.Mesh(ray, PrimitiveMesh.Cube, CombatPalette.Beam, new Vector3(0.22f, 0.22f, 1f), new Vector3(0f, 0f, 0.5f));
+        }));
+        store.Register(new Template(Rocket, root =>
+        {
+            var bullet = Body(root, store, new Vector3(0.8f, 0.8f, 1.6f), 4f, EffectTemplates.RocketBlast);
+            bullet.explosionRadius = 8f;
+            var shell = CombatParts.Piece(root.Transform, "Shell", PrimitiveMesh.Cylinder, CombatPalette.RocketGreen, new Vector3(0.35f, 1.2f, 0.35f), Vector3.Zero);
+            shell.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
+            var nose = CombatParts.Piece(root.Transform, "Nose", PrimitiveMesh.Cone, CombatPalette.Warning, new Vector3(0.35f, 0.4f, 0.35f), new Vector3(0f, 0f, 0.75f));
+            nose.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
+            CombatParts.Piece(root.Transform, "Flame", PrimitiveMesh.Sphere, CombatPalette.RocketFlame, new Vector3(0.3f, 0.3f, 0.6f), new Vector3(0f, 0f, -0.8f));
+            var smoke = root.AddComponent<ParticleEffect>();
+            smoke.Kind = ParticleKind.Smoke;
+            smoke.Looping = true;
+            smoke.PlayOnAwake = true;
+            smoke.EmissionRate = 30f;
+            smoke.Lifetime = 0.8f;
+            smoke.Size = 0.5f;
+            smoke.Speed = 0.5f;
+            smoke.Color = new Color(0.8f, 0.8f, 0.8f, 0.7f);
+        }));
+    }
+
+    // A kinematic trigger box that lives a while and names its hit effects.
+    private static BulletComponent Body(GameObject root, ResourceStore store, Vector3 box, float life, string enemyEffect)
+    {
+        root.Layer = CombatLayers.Projectile;
+        var bullet = root.AddComponent<BulletComponent>();
+        var rigid = root.AddComponent<RigidBody>();
+        rigid.IsKinematic = true;
+        rigid.UseGravity = false;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = box;
+        bullet.boxCollider = collider;
+        var timer = root.AddComponent<AutoDestroy>();
+        timer.Timer = life;
+        bullet.autoDestroy = timer;
+        bullet.hitGroundEffect = store.Load(EffectTemplates.HitDust);
+        bullet.hitEnemyEffect = store.Load(enemyEffect);
+        return bullet;
+    }
+
+    private static void Trail(GameObject root, Color color, float width)
+    {
+        var trail = root.AddComponent<Trail>();
+        trail.StartColor = color;
+        trail.EndColor = color.WithAlpha(0f);
+        trail.Width = width;
+        trail.Time = 0.08f;
+    }
+}

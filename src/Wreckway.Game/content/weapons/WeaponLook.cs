@@ -1,0 +1,17 @@
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Game.Content;
+
+/// <summary>What sets one catalogue weapon's models apart: colours, barrels per level, their size and its projectile.</summary>
+internal sealed record WeaponLook(
+    string Key,
+    Material Body,
+    Material BarrelMaterial,
+    int[] BarrelsPerLevel,
+    float BarrelLength,
+    float BarrelRadius,
+    float Spacing,
+    int Burst,
+    string Projectile,
+    Color FlashColor);
