@@ -20,6 +20,7 @@ internal static class WindowRunner
     {
         var options = session.Options;
         var host = session.Host;
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Wreckway");
