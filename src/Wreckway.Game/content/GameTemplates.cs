@@ -22,6 +22,7 @@ public static class GameTemplates
         UpgradeModelTemplates.Register(store);
         WeaponTemplates.Register(store);
         CombatContent.Register(store);
+        EnemySensors.Register(store);
     }
 
     /// <summary>A fresh store with every template, for reading the data files outside a running game.</summary>
