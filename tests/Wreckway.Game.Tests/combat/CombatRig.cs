@@ -18,6 +18,8 @@ internal sealed class CombatRig
 {
     public const float FrameTime = 1f / 60f;
 
+    private readonly List<Action> _contacts = new();
+
     public CombatRig(int level = 1, ulong seed = 5)
     {
         Host = new GameHost(seed);
@@ -76,6 +78,14 @@ internal sealed class CombatRig
         Spawner.OnInit();
         Targeting.OnInit();
         Destroyer.OnInit();
+        Host.AddPreUpdateHook(() =>
+        {
+            foreach (var contact in _contacts)
+            {
+                contact();
+            }
+            _contacts.Clear();
+        });
         Host.AddFrameHook(_ =>
         {
             Spawner.OnUpdate();
@@ -139,15 +149,27 @@ internal sealed class CombatRig
         return cannon;
     }
 
-    /// <summary>A projectile at a relative height of the enemy's catalogue height, touching its collider.</summary>
-    public BulletComponent Hit(EnemyComponent enemy, float damage, float relativeHeight = 0.5f, string projectile = ProjectileTemplates.Tracer)
+    /// <summary>
+    /// Projectiles at a relative height of the enemy's catalogue height touching its collider, all in
+    /// one frame as contacts arrive in the game, so what they destroy still exists until the frame ends.
+    /// </summary>
+    public void Hit(EnemyComponent enemy, float damage, float relativeHeight = 0.5f, string projectile = ProjectileTemplates.Tracer, int count = 1)
     {
-        var height = Game.dictTypeEnemy[enemy.type].height;
-        var at = enemy.health!.Transform.Position + new Vector3(0f, relativeHeight * height, 0f);
-        var bullet = Host.Instantiate<BulletComponent>(Host.Resources.Load(projectile)!, at, Quaternion.Identity);
-        bullet.Prestart(DamageSignal, damage, 0f, -1f);
-        Game.bullets.Add(bullet);
-        DamageSignal.Dispatch(bullet, enemy.GetComponent<Engine.Physics.Collider>()!);
-        return bullet;
+        _contacts.Add(() =>
+        {
+            var height = Game.dictTypeEnemy[enemy.type].height;
+            var at = enemy.health!.Transform.Position + new Vector3(0f, relativeHeight * height, 0f);
+            var collider = enemy.GetComponent<Engine.Physics.Collider>()!;
+            for (var i = 0; i < count; i++)
+            {
+                var bullet = Host.Instantiate<BulletComponent>(Host.Resources.Load(projectile)!, at, Quaternion.Identity);
+                bullet.Prestart(DamageSignal, damage, 0f, -1f);
+                // The contact is handed in below; the physics must not report one of its own.
+                bullet.boxCollider!.Enabled = false;
+                Game.bullets.Add(bullet);
+                DamageSignal.Dispatch(bullet, collider);
+            }
+        });
+        Frames();
     }
 }

@@ -24,14 +24,10 @@ public sealed class FloatingNumberTests
     [Fact]
     public void At_most_30_numbers_show_at_a_time_while_every_hit_still_deals_damage_and_each_leaves_after_a_second()
     {
-        for (var i = 0; i < 35; i++)
-        {
-            _rig.Hit(_enemy, 2f);
-        }
-        _rig.Frames();
+        _rig.Hit(_enemy, 2f, count: 35);
         var shown = Numbers.ChildCount;
         var text = Numbers.GetChild(0).GetComponent<DamageFloatingTextComponent>()!.text!.Text;
-        _rig.Frames(60);
+        _rig.Frames(62);
         var afterASecond = Numbers.ChildCount;
         _rig.Hit(_enemy, 2f);
 
@@ -48,7 +44,6 @@ public sealed class FloatingNumberTests
         _rig.Hit(_enemy, 7f);
         var number = _rig.Destroyer.floatingTexts[0];
         var rect = number.GetComponent<Engine.UI.RectTransform>()!;
-        _rig.Frames();
         var start = (rect.AnchoredPosition.Y, number.text!.Color.A, number.Transform.LocalScale.X);
         _rig.Frames(56);
         var late = (rect.AnchoredPosition.Y, number.text.Color.A, number.Transform.LocalScale.X);
