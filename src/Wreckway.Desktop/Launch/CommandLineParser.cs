@@ -16,6 +16,7 @@ internal static class CommandLineParser
         string? screenshot = null;
         string? report = null;
         var autoplay = false;
+        var tripled = false;
         var demo = false;
         string? checkImage = null;
         int width = 540, height = 960;
@@ -35,6 +36,10 @@ internal static class CommandLineParser
                     continue;
                 case "--autoplay":
                     autoplay = true;
+                    continue;
+                case "--autoplay-x3":
+                    autoplay = true;
+                    tripled = true;
                     continue;
             }
             if (!TakesValue(arg))
@@ -108,6 +113,7 @@ internal static class CommandLineParser
             ScreenshotPath = screenshot,
             ReportPath = report,
             Autoplay = autoplay,
+            AutoplayTakesTripled = tripled,
             Demo = demo,
             CheckImagePath = checkImage,
             Width = width,

@@ -18,6 +18,9 @@ internal sealed class LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The built-in player takes the tripled reward on the result panel when the advertisement is offered.</summary>
+    public bool AutoplayTakesTripled { get; init; }
+
     /// <summary>Show the renderer's showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 

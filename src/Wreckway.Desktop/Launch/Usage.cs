@@ -15,6 +15,7 @@ internal static class Usage
           --screenshot FILE    write a PNG of the window after the last frame (not with --headless)
           --report FILE        write a JSON summary of the session at exit
           --autoplay           let the built-in player play
+          --autoplay-x3        the same, taking the tripled reward when the advertisement is offered
           --demo               show the renderer's showcase scene instead of the game
           --size WxH           window size in pixels (default 540x960)
           --check-image FILE   exit 0 if FILE is a PNG with more than one colour, 1 otherwise

@@ -1,6 +1,7 @@
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Content;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Desktop.Session;
 
@@ -9,6 +10,12 @@ internal sealed class WreckwayContent : IGameContent
 {
     private readonly List<string> _states = new();
     private readonly List<RunOutcome> _runs = new();
+    private readonly bool _takeTripled;
+
+    // The run whose result panel is (or was) up; its reward is known once the panel has paid.
+    private GameData? _resultGame;
+
+    public WreckwayContent(bool takeTripled = false) => _takeTripled = takeTripled;
 
     public string Name => "game";
 
@@ -19,10 +26,11 @@ internal sealed class WreckwayContent : IGameContent
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
 
-    public IAutoplayer? CreateAutoplayer(GameHost host) => new GameAutoplayer();
+    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
 
     public void Describe(GameHost host, SessionReport report)
     {
+        SettleReward();
         foreach (var state in _states)
         {
             report.EnterState(state);
@@ -38,6 +46,7 @@ internal sealed class WreckwayContent : IGameContent
     // Every scene load builds a new bootstrap; follow its state changes.
     private void WatchBootstrap()
     {
+        SettleReward();
         if (Bootstrap.Instance is not { } bootstrap)
         {
             return;
@@ -50,7 +59,18 @@ internal sealed class WreckwayContent : IGameContent
                 // The level counter is advanced when the result opens; report the level that was played.
                 var played = game.IsVictory ? player.level : player.level + 1;
                 _runs.Add(new RunOutcome(played, game.IsVictory, game.distance, game.zombiesKilled, game.headshotsCounter, 0));
+                _resultGame = game;
             }
         };
+    }
+
+    private void SettleReward()
+    {
+        if (_resultGame is null || _runs.Count == 0)
+        {
+            return;
+        }
+        _runs[^1] = _runs[^1] with { Reward = _resultGame.rewardPaid };
+        _resultGame = null;
     }
 }

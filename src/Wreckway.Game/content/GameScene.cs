@@ -6,7 +6,9 @@ using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Screens;
+using Wreckway.Game.Content.Vehicles;
 using Wreckway.Game.Data;
+using Wreckway.Game.Rewards;
 using Wreckway.Game.Run;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
@@ -88,11 +90,13 @@ public sealed class GameScene
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
-        AddState(host, GameStateID.Result);
+        var result = AddState(host, GameStateID.Result);
 
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
         AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
+        AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
+        AddResult(host, result, canvas.Transform);
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
@@ -141,6 +145,22 @@ public sealed class GameScene
         AddSystem<CorpsesSystem>(host, run);
         AddSystem<HordesSystem>(host, run);
         AddSystem<SlowMoAtCloseSystem>(host, run).CloseTrigger = EnemySensors.Close(host);
+    }
+
+    // Last in the run: the health bars read what the run's systems did this frame.
+    private static void AddHealth(GameHost host, Transform run, (HealthBarScreen Health, BossHealthScreen Boss) bars)
+    {
+        var health = AddSystem<PlayerHealthSystem>(host, run);
+        health.screen = bars.Health;
+        health.explsoion = host.Resources.Load(CarExplosionTemplate.Name);
+        AddSystem<BossHealthSystem>(host, run).screen = bars.Boss;
+    }
+
+    // The result state holds the reward panel; the simpler FinishPanel is for scenes without it.
+    private static void AddResult(GameHost host, Transform result, Transform canvas)
+    {
+        ResultScreenContent.Build(canvas);
+        AddSystem<FinishPanelSystem>(host, result);
     }
 
     private static Transform AddState(GameHost host, GameStateID id)

@@ -21,6 +21,7 @@ public static class GameTemplates
         HelicopterTemplate.Register(store);
         UpgradeModelTemplates.Register(store);
         WeaponTemplates.Register(store);
+        CarExplosionTemplate.Register(store);
         CombatContent.Register(store);
         EnemySensors.Register(store);
     }

@@ -32,7 +32,17 @@ public sealed class CommandLineParserTests
         Assert.Equal("out/r.json", options.ReportPath);
         Assert.Equal("saves", options.DataDirectory);
         Assert.True(options.Autoplay);
+        Assert.False(options.AutoplayTakesTripled);
         Assert.Equal((720, 1280), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Autoplay_taking_the_tripled_reward_implies_autoplay()
+    {
+        var options = Parse("--autoplay-x3").Options!;
+
+        Assert.True(options.Autoplay);
+        Assert.True(options.AutoplayTakesTripled);
     }
 
     [Fact]

@@ -11,10 +11,10 @@ public sealed class ReportTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private JsonElement RunHeadless(int frames)
+    private JsonElement RunHeadless(int frames, bool autoplay = false)
     {
         var report = _folder[Path.Combine("nested", "report.json")];
-        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = 7, ReportPath = report };
+        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = 7, ReportPath = report, Autoplay = autoplay };
         var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
         Assert.Equal(0, status);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
@@ -49,6 +49,22 @@ public sealed class ReportTests : IDisposable
         Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
         Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
         Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
+    }
+
+    [Fact]
+    public void An_autoplayed_first_launch_reports_one_won_run_with_the_reward_paid_and_the_next_visit_in_the_base()
+    {
+        var json = RunHeadless(60 * 60, autoplay: true);
+
+        var states = json.GetProperty("states").EnumerateArray().Select(s => s.GetString()).ToArray();
+        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop" }, states);
+        var run = Assert.Single(json.GetProperty("runs").EnumerateArray());
+        Assert.True(run.GetProperty("victory").GetBoolean());
+        Assert.Equal(1, run.GetProperty("level").GetInt32());
+        var reward = run.GetProperty("reward").GetInt64();
+        Assert.True(reward > 0);
+        Assert.Equal(reward, json.GetProperty("money").GetInt64());
+        Assert.Equal(1, json.GetProperty("level").GetInt32());
     }
 
     [Fact]

@@ -14,14 +14,7 @@ internal static class BaseScreenContent
     /// <summary>Builds the strip and hands its markers, in strip order, to the level list.</summary>
     public static void Build(Transform canvas, LevelDatasSystem levels)
     {
-        var host = canvas.GameObject.Host;
-        var screenObject = host.CreateObject("BaseScreen", canvas);
-        screenObject.AddComponent<RectTransform>().StretchToParent();
-        var screen = screenObject.AddComponent<UIScreen>();
-        screen.shouldOpenWithState = true;
-        screen.statesToOpenWith = [GameStateID.Shop];
-        var root = Widgets.Rect(screenObject.Transform, "Screen", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.StretchToParent();
+        var (_, root) = Widgets.Screen<UIScreen>(canvas, "BaseScreen", GameStateID.Shop);
         var strip = Widgets.Rect(root.Transform, "LevelStrip", RunScreenContent.Top, new Vector2(0f, -130f), new Vector2(900f, 150f));
         for (var i = 0; i < MarkerCount; i++)
         {

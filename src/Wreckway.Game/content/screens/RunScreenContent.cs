@@ -18,14 +18,7 @@ internal static class RunScreenContent
 
     public static void Build(Transform canvas)
     {
-        var host = canvas.GameObject.Host;
-        var screenObject = host.CreateObject("RunScreen", canvas);
-        screenObject.AddComponent<RectTransform>().StretchToParent();
-        var screen = screenObject.AddComponent<UIScreen>();
-        screen.shouldOpenWithState = true;
-        screen.statesToOpenWith = [GameStateID.Game];
-        var root = Widgets.Rect(screenObject.Transform, "Screen", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.StretchToParent();
+        var (_, root) = Widgets.Screen<UIScreen>(canvas, "RunScreen", GameStateID.Game);
         ProgressBar(root.Transform);
         Speedometer(root.Transform);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 
@@ -16,6 +17,19 @@ internal static class Widgets
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return rect;
+    }
+
+    /// <summary>A full-canvas screen that opens with one state; what it shows goes under the returned root.</summary>
+    public static (T Screen, RectTransform Root) Screen<T>(Transform canvas, string name, GameStateID state) where T : UIScreen, new()
+    {
+        var screenObject = canvas.GameObject.Host.CreateObject(name, canvas);
+        screenObject.AddComponent<RectTransform>().StretchToParent();
+        var screen = screenObject.AddComponent<T>();
+        screen.shouldOpenWithState = true;
+        screen.statesToOpenWith = [state];
+        var root = Rect(screenObject.Transform, "Screen", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        root.StretchToParent();
+        return (screen, root);
     }
 
     public static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? sprite = null, float corner = 0f)

@@ -64,7 +64,8 @@ public sealed class CarMoveSystem : GameSystem
     public override void OnUpdate()
     {
         var car = game.Car;
-        if (car is null || game.chunks.Count == 0)
+        // A wrecked vehicle neither drives nor arrives: the defeat sequence ends the run.
+        if (car is null || game.chunks.Count == 0 || game.GameOver)
         {
             return;
         }

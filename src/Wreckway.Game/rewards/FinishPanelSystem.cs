@@ -1,0 +1,196 @@
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.Tweening;
+using Wreckway.Game.Data;
+using Wreckway.Game.Services;
+using Wreckway.Game.Util;
+
+namespace Wreckway.Game.Rewards;
+
+/// <summary>
+/// The result panel of the result state. On opening it records the run (first launch done, level up on
+/// a victory, fuel, analytics), counts the run's numbers up at double speed and offers the reward:
+/// claim it, or watch the "Level_bonus_x3" advertisement for three times as much. Either pays once,
+/// saves and restarts through the loading scene.
+/// </summary>
+public sealed class FinishPanelSystem : GameSystem
+{
+    public const string BonusPlacement = "Level_bonus_x3";
+    public const float ResultTimeScale = 2f;
+    public const float CountSeconds = 2f;
+    public const float MoneyCountSeconds = 5f;
+    public const int TripleFactor = 3;
+
+    public ResaultScreen? screen;
+    public float showDistance;
+    public float showMoney;
+    public int showZombiesKilled;
+    public int showPeopleRescued;
+    public float showHealthBonus;
+    public int showHeadshots;
+
+    private float _kills;
+    private float _rescued;
+    private float _headshots;
+    private bool _paid;
+    private Action<bool>? _onAdFinished;
+    private NumberLabel _killsText = new(null);
+    private NumberLabel _moneyText = new(null);
+    private NumberLabel _distanceText = new(null);
+    private NumberLabel _healthText = new(null);
+    private NumberLabel _rescuedText = new(null);
+    private NumberLabel _headshotsText = new(null);
+
+    /// <summary>The money counter has reached the reward.</summary>
+    public bool CountedUp { get; private set; }
+
+    /// <summary>The reward has been paid; the restart is on its way.</summary>
+    public bool Paid => _paid;
+
+    public override void OnInit()
+    {
+        player.FirstLaunched = true;
+        screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
+        BindTexts();
+        Finish();
+        screen?.claim?.OnClick.AddListener(GoNextLevel);
+        screen?.reward?.OnClick.AddListener(GoNextLevelReward);
+        if (game.levelData is { helicopter: true })
+        {
+            player.helicopterFuel -= config.HelicopterFuelMax;
+        }
+        var superGun = player.weaponB >= 1 && player.weaponB < config.Weapons.Count ? config.Weapons[player.weaponB].name : "none";
+        var analytics = PelagorHelper.Instance;
+        if (game.IsVictory)
+        {
+            analytics.LevelComplete(("supergun_type", superGun));
+            if (game.Car.Exists())
+            {
+                game.Car!.Rigid.IsKinematic = true;
+            }
+            player.level++;
+            screen?.FailedImage?.SetActive(false);
+        }
+        else
+        {
+            analytics.LevelFailed(("supergun_type", superGun));
+            screen?.CompletedImage?.SetActive(false);
+        }
+        if (game.IsVictory && game.levelData is { boss: true })
+        {
+            player.bossFly = !player.bossFly;
+        }
+        if (game.boss.Exists())
+        {
+            game.boss!.GameObject.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool("Run", false);
+        }
+        Host.Signals.Get<SignalGameOver>().Dispatch();
+        screen?.reward?.GameObject.SetActive(AdsHelper.instance is { } ads && ads.RewardAvailable());
+    }
+
+    /// <summary>Double speed from here to the restart, and the counters start toward the run's numbers.</summary>
+    public void Finish()
+    {
+        Host.Time.TimeScale = ResultTimeScale;
+        Host.Time.FixedDeltaTime = Host.Time.TimeScale / 30f;
+        if (game.levelData is { boss: true })
+        {
+            game.zombiesKilled = game.IsVictory ? 1 : 0;
+        }
+        var tweens = Host.Tweens;
+        _kills = showZombiesKilled;
+        _rescued = showPeopleRescued;
+        _headshots = showHeadshots;
+        tweens.To(() => _kills, value => { _kills = value; showZombiesKilled = (int)value; }, game.zombiesKilled, CountSeconds);
+        tweens.To(() => showMoney, value => showMoney = value, GetLevelReward(), MoneyCountSeconds).OnComplete(() => CountedUp = true);
+        tweens.To(() => showDistance, value => showDistance = value, game.distance, CountSeconds);
+        tweens.To(() => showHealthBonus, value => showHealthBonus = value, HealthFraction(), CountSeconds);
+        tweens.To(() => _rescued, value => { _rescued = value; showPeopleRescued = (int)value; }, game.rescuedPeopleCount, CountSeconds);
+        tweens.To(() => _headshots, value => { _headshots = value; showHeadshots = (int)value; }, game.headshotsCounter, CountSeconds);
+        screen?.claim?.GetComponent<AnimationPlayer>()?.Play();
+    }
+
+    public override void OnUpdate()
+    {
+        _distanceText.Show(NumberLabel.Whole(showDistance));
+        _moneyText.Show(NumberLabel.Whole(showMoney));
+        _killsText.Show(showZombiesKilled);
+        _rescuedText.Show(showPeopleRescued);
+        _headshotsText.Show(showHeadshots);
+        _healthText.Show(NumberLabel.Whole(showHealthBonus * 100f));
+    }
+
+    public int GetLevelReward() => LevelReward(config, game, MaxHealth);
+
+    /// <summary>
+    /// incomeMutiply × ((moneyPerMeterDistance × distance × B + moneyEarned) × (bonusPerHealth × h + 1)
+    /// + headshotBonus × headshots), truncated; h the health fraction (never below 0), B the boss-level
+    /// distance multiplier or 1.
+    /// </summary>
+    public static int LevelReward(GameConfig config, GameData game, float maxHealth)
+    {
+        double health = maxHealth > 0f ? Math.Max(0f, game.Health / maxHealth) : 0f;
+        double distanceBonus = game.levelData is { boss: true } ? config.BossDistanceBonusMulty : 1;
+        var run = (double)config.moneyPerMeterDistance * game.distance * distanceBonus + game.moneyEarned;
+        var reward = game.incomeMutiply * (run * (config.bonusPerHealth * health + 1d) + (double)config.headshotBonus * game.headshotsCounter);
+        return (int)reward;
+    }
+
+    /// <summary>The claim button: the plain reward.</summary>
+    public void GoNextLevel() => Pay(GetLevelReward());
+
+    /// <summary>The "x3" button: asks for the rewarded advertisement.</summary>
+    public void GoNextLevelReward()
+    {
+        if (_paid || AdsHelper.instance is not { } ads)
+        {
+            return;
+        }
+        ads.Reward(BonusPlacement, _onAdFinished ??= Reward);
+    }
+
+    /// <summary>The advertisement's outcome: watched pays three times; closed or failed leaves the panel up.</summary>
+    public void Reward(bool status)
+    {
+        if (status)
+        {
+            Pay(TripleFactor * GetLevelReward());
+        }
+    }
+
+    private float MaxHealth => player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count
+        ? upgrades[player.currentCar].maxHealth
+        : 0f;
+
+    private float HealthFraction()
+    {
+        var max = MaxHealth;
+        return max > 0f ? MathF.Max(0f, game.Health / max) : 0f;
+    }
+
+    // A second tap, or the helper calling back again, must not pay twice.
+    private void Pay(int amount)
+    {
+        if (_paid)
+        {
+            return;
+        }
+        _paid = true;
+        player.Money += amount;
+        game.rewardPaid = amount;
+        var bootstrap = Bootstrap.Require();
+        bootstrap.SaveGame();
+        bootstrap.GameRestart(0);
+    }
+
+    private void BindTexts()
+    {
+        _killsText = new NumberLabel(screen?.zombiesKilled);
+        _moneyText = new NumberLabel(screen?.MoneyEarned);
+        _distanceText = new NumberLabel(screen?.distance, "m");
+        _healthText = new NumberLabel(screen?.healthBonus, "%");
+        _rescuedText = new NumberLabel(screen?.rescuedPeople);
+        _headshotsText = new NumberLabel(screen?.headshots);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wreckway.Game.Data;
+
+public sealed partial class GameData
+{
+    /// <summary>Money the result panel added to the saved record (three times the reward after the advertisement); 0 until then.</summary>
+    public int rewardPaid;
+}

@@ -1,0 +1,118 @@
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Diagnostics;
+using Wreckway.Game.Content;
+using Wreckway.Game.Data;
+
+namespace Wreckway.Game.Tests;
+
+/// <summary>
+/// The shipped game on a fresh host with its own data folder, started from the loading scene as the
+/// program starts it, with helpers to run frames until something has happened.
+/// </summary>
+internal sealed class PlayedScene : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    public const int FrameLimit = 60 * 90;
+
+    public PlayedScene(Action<GameHost>? beforeFrame = null)
+    {
+        BeforeFrame = beforeFrame;
+        Directory.CreateDirectory(DataDirectory);
+        Bootstrap.Instance = null;
+        Host = new GameHost(seed: 11, log: new Log(new MemoryLogSink())) { DataDirectory = DataDirectory };
+        Config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
+        GameContent.Register(Host, Config);
+        Host.Scenes.SceneLoaded += index =>
+        {
+            Scenes.Add(index);
+            if (Bootstrap.Instance is { } bootstrap)
+            {
+                bootstrap.StateEnterEvent += id => States.Add(id);
+            }
+        };
+    }
+
+    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "wreckway-scene-" + Guid.NewGuid().ToString("N"));
+
+    public GameHost Host { get; }
+
+    public GameConfig Config { get; }
+
+    public Action<GameHost>? BeforeFrame { get; set; }
+
+    /// <summary>Build indices of the scenes loaded, in order.</summary>
+    public List<int> Scenes { get; } = new();
+
+    /// <summary>Every state entered, across scene loads.</summary>
+    public List<GameStateID> States { get; } = new();
+
+    public Bootstrap Bootstrap => Bootstrap.Require();
+
+    public GameData Game => Bootstrap.GameData;
+
+    public PlayerData Player => Bootstrap.PlayerData;
+
+    public GameStateID State => Bootstrap.Instance is { fsm.CurrentState: { } state } ? state.ID : GameStateID.Loading;
+
+    public T System<T>() where T : GameSystem => Bootstrap.GetSystem<T>()!;
+
+    public void Start()
+    {
+        Host.Scenes.Load(GameContent.LoadingSceneIndex);
+        Frame();
+    }
+
+    /// <summary>Starts and runs until the run has begun.</summary>
+    public void StartRun()
+    {
+        Start();
+        Assert.True(RunUntil(() => State == GameStateID.Game) < FrameLimit, "the run never started");
+        Frame();
+    }
+
+    public void Frame(float realDelta = FrameTime)
+    {
+        BeforeFrame?.Invoke(Host);
+        Host.Frame(realDelta);
+    }
+
+    /// <summary>Runs frames until done (checked before each frame); returns how many ran.</summary>
+    public int RunUntil(Func<bool> done, int limit = FrameLimit)
+    {
+        var frames = 0;
+        while (!done() && frames < limit)
+        {
+            Frame();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Runs frames for this many real seconds.</summary>
+    public void RunFor(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Ends the run as the given outcome, as arrival or the defeat sequence do.</summary>
+    public void EndRun(bool victory)
+    {
+        Game.IsVictory = victory;
+        Bootstrap.ChangeGameState(GameStateID.Result);
+    }
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        Bootstrap.Instance = null;
+        if (Directory.Exists(DataDirectory))
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+    }
+}
