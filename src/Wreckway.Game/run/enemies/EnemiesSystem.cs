@@ -57,7 +57,7 @@ public sealed class EnemiesSystem : GameSystem
     /// </summary>
     public void EnemyTouchPlayer(Transform target)
     {
-        if (!game.dictTransformEnemy.TryGetValue(target, out var enemy) || !enemy.Exists())
+        if (game.GameOver || !game.dictTransformEnemy.TryGetValue(target, out var enemy) || !enemy.Exists())
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed class EnemiesSystem : GameSystem
     public override void OnUpdate()
     {
         var car = game.Car;
-        if (car is null)
+        if (car is null || game.GameOver)
         {
             return;
         }

@@ -22,6 +22,11 @@ public sealed class HordesSystem : GameSystem
 
     public override void OnUpdate()
     {
+        // Once the run is over the defeat or the result panel owns the time scale.
+        if (game.GameOver)
+        {
+            return;
+        }
         game.hordeTouched = false;
         var carZ = game.Car?.Transform.Position.Z;
         foreach (var horde in hordes)

@@ -52,7 +52,7 @@ public sealed class SlowMoAtCloseSystem : GameSystem
 
     public override void OnUpdate()
     {
-        if (game.levelData is { helicopter: true })
+        if (game.levelData is { helicopter: true } || game.GameOver)
         {
             return;
         }
