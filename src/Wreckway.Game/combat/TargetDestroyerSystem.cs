@@ -27,6 +27,7 @@ public sealed class TargetDestroyerSystem : GameSystem
     public const float BulletKillForce = 100f;
     public const float ChainKillForce = 200f;
     public const float CorpseSeconds = 20f;
+    public const float FloatingSeconds = 1f;
 
     public Template? hardExplosionEffect;
     public Template? barrelExplosionEffect;
@@ -44,7 +45,7 @@ public sealed class TargetDestroyerSystem : GameSystem
     public List<DamageFloatingTextComponent> floatingTexts = new();
     public float hitHeight;
 
-    private static readonly WaitForSeconds FloatingLife = new(1f);
+    private static readonly WaitForSeconds FloatingLife = new(FloatingSeconds);
     private static readonly WaitForSeconds CorpseLife = new(CorpseSeconds);
     private static readonly WaitForSeconds BossFall = new(3f);
 
@@ -232,6 +233,7 @@ public sealed class TargetDestroyerSystem : GameSystem
             var screen = game.Cam.WorldToScreenPoint(pos.Position + offset);
             rect.PivotScreenPosition = new Vector2(screen.X, screen.Y);
         }
+        number.Float(FloatingSeconds);
         floatingTexts.Add(number);
         StartRoutine(DestroyFloating(number));
     }

@@ -14,17 +14,29 @@ public static class CombatLayers
     public const int Vehicle = 11;
     public const int Projectile = 12;
 
-    /// <summary>Names the layers; enemies do not push or stop the vehicle's body (contact with it is a trigger matter).</summary>
+    /// <summary>The vehicle's trigger volumes (contact toucher, aggro sphere, close-enemy sensor): they see enemies only.</summary>
+    public const int Sensor = 13;
+
+    /// <summary>
+    /// Names the layers. The vehicle's body and parts sit on <see cref="Vehicle"/>, which enemies (and their
+    /// corpses) pass through, so they never push or stop it; contact is a matter of the vehicle's sensors,
+    /// which see nothing but enemies. Enemies stand on the road and scenery of the default layer.
+    /// </summary>
     public static void Define(GameHost host)
     {
         var layers = host.Layers;
-        host.Physics.IgnoreLayerCollision(Enemy, 0);
-        host.Physics.IgnoreLayerCollision(Enemy, Vehicle);
+        var physics = host.Physics;
+        physics.IgnoreLayerCollision(Enemy, Vehicle);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            physics.IgnoreLayerCollision(Sensor, layer, layer != Enemy);
+        }
         layers.Define(Ground, "Ground");
         layers.Define(Enemy, "Enemy");
         layers.Define(Destructible, "Destructible");
         layers.Define(Vehicle, "Vehicle");
         layers.Define(Projectile, "Projectile");
+        layers.Define(Sensor, "Sensor");
     }
 
     /// <summary>The aim ray's masks in the order it tries them.</summary>

@@ -82,10 +82,11 @@ public sealed class GameScene
         AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         AddSystem<BaseInitSystem>(host, shop);
 
-        // Game: the first chunks ahead, then driving, body damage, progress and the camera behind it all.
+        // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
+        AddEnemies(host, run);
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
@@ -134,6 +135,16 @@ public sealed class GameScene
         destroyer.mediumMat = CombatPalette.DeadMedium;
         destroyer.hardMat = CombatPalette.DeadHard;
         AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
+    }
+
+    // After driving, so enemies chase where the vehicle is now; the horde lerp runs before the close-enemy one.
+    private static void AddEnemies(GameHost host, Transform run)
+    {
+        AddSystem<EnemiesSystem>(host, run).enemyToucherPrefab = host.Resources.Load(EnemySensors.AggroSphere);
+        AddSystem<EnemyRigidPusherSystem>(host, run);
+        AddSystem<CorpsesSystem>(host, run);
+        AddSystem<HordesSystem>(host, run);
+        AddSystem<SlowMoAtCloseSystem>(host, run).CloseTrigger = EnemySensors.Close(host);
     }
 
     // Last in the run: the health bars read what the run's systems did this frame.

@@ -23,6 +23,7 @@ public static class GameTemplates
         WeaponTemplates.Register(store);
         CarExplosionTemplate.Register(store);
         CombatContent.Register(store);
+        EnemySensors.Register(store);
     }
 
     /// <summary>A fresh store with every template, for reading the data files outside a running game.</summary>

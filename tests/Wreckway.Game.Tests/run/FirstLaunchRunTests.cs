@@ -81,7 +81,8 @@ public sealed class FirstLaunchRunTests : IDisposable
         Assert.Equal(GameStateID.Result, State);
         Assert.True(Game.IsVictory);
         Assert.True(Game.chunks[0].isBase && Game.chunks[0].index == Game.chunksCount + 1);
-        Assert.True(frames < 60 * 45, $"took {frames} frames");
+        // Game time: slow motion near enemies stretches the real time, not the drive.
+        Assert.True(_host.Time.Time < 45, $"took {_host.Time.Time:F1} s of game time over {frames} frames");
         Assert.InRange(Game.distance, 450f, 700f);
         Assert.Equal(Enumerable.Range(1, done.Count), done);
         Assert.True(lowest > 0.95f, $"leaned to {lowest}");

@@ -17,6 +17,11 @@ internal static class ZombieBuilder
     /// <summary>Height of the rig at scale 1, from the soles to the top of the head.</summary>
     public const float RigHeight = 2.07f;
 
+    // Masses for the kill impulses (75 for a ram, 100 for a bullet): a thrown body flies at about 10 to 20 units per second.
+    public const float BodyMass = 12f;
+    public const float TorsoMass = 10f;
+    public const float HeadMass = 6f;
+
     public static EnemyComponent Build(GameObject root, ZombieLook look, bool ragdoll)
     {
         var enemy = Root(root, look.Height, 0.45f * look.Bulk * look.Height / RigHeight);
@@ -89,8 +94,13 @@ internal static class ZombieBuilder
         enemy.HandsPoint = CombatParts.Node(torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk));
         if (ragdoll)
         {
-            AddRagdoll(body, torso, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f));
-            AddRagdoll(body, head, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(0f, 0.2f, 0f));
+            AddRagdoll(body, torso, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f), TorsoMass);
+            AddRagdoll(body, head, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(0f, 0.2f, 0f), HeadMass);
+        }
+        else
+        {
+            // Without a ragdoll the whole figure is one body that the kill throws.
+            AddRagdoll(body, bodyNode, new Vector3(0.6f * bulk, RigHeight, 0.4f * bulk), new Vector3(0f, RigHeight * 0.5f, 0f), BodyMass);
         }
         return enemy;
     }
@@ -111,9 +121,12 @@ internal static class ZombieBuilder
         return enemy;
     }
 
-    private static void AddRagdoll(BodyComponent body, Transform bone, Vector3 size, Vector3 center)
+    // Bones are enemy parts: the vehicle passes through corpses, as through the living.
+    private static void AddRagdoll(BodyComponent body, Transform bone, Vector3 size, Vector3 center, float mass)
     {
+        bone.GameObject.Layer = CombatLayers.Enemy;
         var rigid = bone.GameObject.AddComponent<RigidBody>();
+        rigid.Mass = mass;
         rigid.IsKinematic = true;
         var box = bone.GameObject.AddComponent<BoxCollider>();
         box.Size = size;

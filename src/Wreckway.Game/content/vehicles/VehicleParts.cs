@@ -25,6 +25,7 @@ internal static class VehicleParts
     /// <summary>The root of a vehicle: body, shell collider, wheel controller and the vehicle component wired together.</summary>
     public static CarComponent Root(GameObject root, float mass, Vector3 shellSize, Vector3 shellCentre, Vector3 centreOfMass)
     {
+        root.Layer = CombatLayers.Vehicle;
         var body = root.AddComponent<RigidBody>();
         body.Mass = mass;
         body.AngularDrag = 1.5f;
@@ -47,6 +48,8 @@ internal static class VehicleParts
         wheel.Spring = 35000f;
         wheel.Damper = 2000f;
         wheel.TargetPosition = 0.5f;
+        // Zombies and their corpses are run through, never rolled over.
+        wheel.LayerMask = Layers.AllMask & ~(1 << CombatLayers.Enemy);
         return wheel;
     }
 
@@ -78,6 +81,7 @@ internal static class VehicleParts
     public static GameObject Toucher(Transform parent, Vector3 size, Vector3 centre)
     {
         var toucher = Shapes.Node(parent, "Toucher", Vector3.Zero);
+        toucher.Layer = CombatLayers.Sensor;
         var volume = toucher.AddComponent<BoxCollider>();
         volume.Size = size;
         volume.Center = centre;
@@ -127,6 +131,7 @@ internal static class VehicleParts
     {
         var renderer = Shapes.Mesh(parent, name, mesh, position, size, material);
         var part = renderer.GameObject;
+        part.Layer = CombatLayers.Vehicle;
         part.AddComponent<BoxCollider>().Size = size;
         var body = part.AddComponent<RigidBody>();
         body.Mass = 25f;
