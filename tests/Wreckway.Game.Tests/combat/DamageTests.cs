@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
@@ -95,7 +96,7 @@ public sealed class DamageTests
 
         var shrink = crawls ? 0.25f : 1f;
         Assert.Equal(crawls, enemy.crawl);
-        Assert.Equal(crawls, enemy.Anim!.GetBool("Crawl"));
+        Assert.Equal(crawls, enemy.Anim!.GetBool(HumanoidRig.Crawl));
         Assert.Equal(crawls ? 2.5f : 5f, enemy.speed);
         Assert.Equal((standing * shrink, centre * shrink), (controller.Height, controller.Center));
         Assert.Equal(!crawls, legs.legLeft!.GameObject.ActiveSelf);

@@ -10,8 +10,9 @@ namespace Wreckway.Game.Run.Enemies;
 
 /// <summary>
 /// The root of every enemy: its kind, walking speed and state (calm, aggressive, crawling, rising),
-/// and the parts other code reaches through it. Template layout: the body is the first child, the
-/// carried item sits under <see cref="HandsPoint"/>, a direct child of the root.
+/// and the parts other code reaches through it. Template layout: the body is the first child; the
+/// carried item sits under <see cref="HandsPoint"/>, which humanoids keep on the torso so the item
+/// follows the carry pose.
 /// </summary>
 public sealed class EnemyComponent : Component
 {
