@@ -154,8 +154,17 @@ public sealed class CombatContentTests : IDisposable
         var rigids = root.GameObject.GetComponentsInChildren<RigidBody>(includeInactive: true);
         Assert.All(rigids, r => Assert.True(r.IsKinematic));
         var ragdoll = !noRagdoll && !kind.StartsWith("boss", StringComparison.Ordinal) && Array.IndexOf(Humanoids, type) >= 0;
-        Assert.Equal(ragdoll, body.rigids.Count > 0);
-        Assert.Equal(ragdoll, body.rigid is not null);
+        // Every figure can be thrown: ragdoll models by their bones, the others and the bosses as one body.
+        var throwable = kind.StartsWith("boss", StringComparison.Ordinal) || Array.IndexOf(Humanoids, type) >= 0;
+        if (ragdoll)
+        {
+            Assert.True(body.rigids.Count > 1, $"{kind}: {body.rigids.Count} ragdoll bones");
+        }
+        else
+        {
+            Assert.Equal(throwable ? 1 : 0, body.rigids.Count);
+        }
+        Assert.Equal(throwable, body.rigid is not null);
         Assert.All(body.rigids, r => Assert.True(IsBelow(r.Transform, body.Transform)));
         Assert.Equal(type == enemyType.armor, body.Armor.Count > 0);
         Assert.Equal(type == enemyType.fence, enemy.destrParts is { parts.Count: > 0 });
