@@ -5,39 +5,24 @@ using Wreckway.Game.Autoplay;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Tests.Content;
 
 namespace Wreckway.Game.Tests.Combat;
 
 /// <summary>The shipped first launch played by the built-in player through pointer input only.</summary>
-public sealed class AutoplayRunTests : IDisposable
+public sealed class AutoplayRunTests : ShippedGameTest
 {
-    private const float FrameTime = 1f / 60f;
-
-    private readonly GameHost _host = new(seed: 7, log: new Log(new MemoryLogSink()));
-
-    public AutoplayRunTests()
-    {
-        Bootstrap.Instance = null;
-        GameContent.Register(_host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
-    }
-
-    public void Dispose()
-    {
-        _host.Shutdown();
-        Bootstrap.Instance = null;
-    }
-
     [Fact]
     public void The_built_in_player_aims_at_enemies_shoots_them_and_the_crosshair_shows_during_the_run()
     {
         var player = new CombatAutoplayer();
-        _host.Scenes.Load(GameContent.GameSceneIndex);
+        Host.Scenes.Load(GameContent.GameSceneIndex);
         var crosshairSeen = false;
         var aimed = 0;
         for (var frame = 0; frame < 60 * 90; frame++)
         {
-            player.BeforeFrame(_host);
-            _host.Frame(FrameTime);
+            player.BeforeFrame(Host);
+            Host.Frame(FrameTime);
             var bootstrap = Bootstrap.Require();
             if (bootstrap.GetCurrentGamestateID() == GameStateID.Result)
             {

@@ -3,38 +3,23 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Tests.Content;
 using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Tests.Run.Enemies;
 
 /// <summary>The shipped first launch with nobody at the controls, seen from the enemies' side.</summary>
-public sealed class FirstLaunchEnemiesTests : IDisposable
+public sealed class FirstLaunchEnemiesTests : ShippedGameTest
 {
-    private const float FrameTime = 1f / 60f;
-
-    private readonly GameHost _host = new(seed: 7, log: new Log(new MemoryLogSink()));
-
-    public FirstLaunchEnemiesTests()
-    {
-        Bootstrap.Instance = null;
-        GameContent.Register(_host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
-    }
-
-    public void Dispose()
-    {
-        _host.Shutdown();
-        Bootstrap.Instance = null;
-    }
-
     [Fact]
     public void On_a_first_launch_enemies_run_at_the_truck_are_run_over_and_paid_for_and_the_truck_still_reaches_the_end_base()
     {
-        _host.Scenes.Load(GameContent.GameSceneIndex);
-        _host.Frame(FrameTime);
+        Host.Scenes.Load(GameContent.GameSceneIndex);
+        Host.Frame(FrameTime);
         var rammed = 0;
         var damage = 0f;
         var paid = 0f;
-        _host.Signals.Get<SignalKillEnemy>().AddListener((health, hitter, _) =>
+        Host.Signals.Get<SignalKillEnemy>().AddListener((health, hitter, _) =>
         {
             var game = Bootstrap.Require().GameData;
             if (hitter == game.Car?.Transform)
@@ -43,13 +28,13 @@ public sealed class FirstLaunchEnemiesTests : IDisposable
                 paid += game.dictTypeEnemy[health.enemy!.type].cost;
             }
         });
-        _host.Signals.Get<SignalPlayerDamage>().AddListener(amount => damage += amount);
+        Host.Signals.Get<SignalPlayerDamage>().AddListener(amount => damage += amount);
         var chasers = new HashSet<EnemyComponent>();
         var slowest = 1f;
         for (var frame = 0; frame < 60 * 120 && Bootstrap.Require().GetCurrentGamestateID() != GameStateID.Result; frame++)
         {
-            _host.Frame(FrameTime);
-            slowest = MathF.Min(slowest, _host.Time.TimeScale);
+            Host.Frame(FrameTime);
+            slowest = MathF.Min(slowest, Host.Time.TimeScale);
             foreach (var enemy in Bootstrap.Require().GameData.enemies)
             {
                 if (enemy.Exists() && enemy.angree && enemy.controller is { } controller && controller.Velocity.LengthSquared() > 1f)
