@@ -15,12 +15,12 @@ internal sealed class PlayedScene : IDisposable
     public const float FrameTime = 1f / 60f;
     public const int FrameLimit = 60 * 90;
 
-    public PlayedScene(Action<GameHost>? beforeFrame = null)
+    public PlayedScene(Action<GameHost>? beforeFrame = null, ulong seed = 11)
     {
         BeforeFrame = beforeFrame;
         Directory.CreateDirectory(DataDirectory);
         Bootstrap.Instance = null;
-        Host = new GameHost(seed: 11, log: new Log(new MemoryLogSink())) { DataDirectory = DataDirectory };
+        Host = new GameHost(seed, log: new Log(new MemoryLogSink())) { DataDirectory = DataDirectory };
         Config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
         GameContent.Register(Host, Config);
         Host.Scenes.SceneLoaded += index =>
