@@ -9,7 +9,10 @@ namespace Wreckway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>The whole program with its error lines going to the given writer; returns the exit status.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter error)
     {
         var parsed = CommandLineParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parsed.HelpRequested)
@@ -19,17 +22,17 @@ public static class Program
         }
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"wreckway: {parsed.Error}");
-            Console.Error.WriteLine(Usage.Text);
+            error.WriteLine($"wreckway: {parsed.Error}");
+            error.WriteLine(Usage.Text);
             return 2;
         }
         if (options.CheckImagePath is { } image)
         {
-            return CheckImage(image);
+            return CheckImage(image, error);
         }
         if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine("wreckway: no display (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless or under a display server");
+            error.WriteLine("wreckway: no display (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless or under a display server");
             return 1;
         }
         var log = new Log(new ConsoleLogSink()) { MinimumLevel = LogLevel.Info };
@@ -41,29 +44,29 @@ public static class Program
         catch (DataFileException e)
         {
             // A designer's data file is wrong: one clear line, no stack trace.
-            Console.Error.WriteLine($"wreckway: {e.Message}");
+            error.WriteLine($"wreckway: {e.Message}");
             return 3;
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine($"wreckway: {e.Message}");
+            error.WriteLine($"wreckway: {e.Message}");
             return 1;
         }
         catch (UnauthorizedAccessException e)
         {
-            Console.Error.WriteLine($"wreckway: {e.Message}");
+            error.WriteLine($"wreckway: {e.Message}");
             return 1;
         }
     }
 
-    private static int CheckImage(string path)
+    private static int CheckImage(string path, TextWriter error)
     {
         try
         {
             var colours = PngInspector.CountColours(path);
             if (colours < 2)
             {
-                Console.Error.WriteLine($"wreckway: {path} is one flat colour");
+                error.WriteLine($"wreckway: {path} is one flat colour");
                 return 1;
             }
             Console.WriteLine($"{path}: more than one colour");
@@ -71,7 +74,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"wreckway: cannot read {path}: {e.Message}");
+            error.WriteLine($"wreckway: cannot read {path}: {e.Message}");
             return 1;
         }
     }

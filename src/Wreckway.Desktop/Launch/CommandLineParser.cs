@@ -10,6 +10,7 @@ internal static class CommandLineParser
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string? dataDirectory = null;
+        string? contentDirectory = null;
         var headless = false;
         int? frames = null;
         ulong seed = 1;
@@ -60,6 +61,13 @@ internal static class CommandLineParser
                     }
                     dataDirectory = value;
                     break;
+                case "--content-dir":
+                    if (!Directory.Exists(value))
+                    {
+                        return CommandLineResult.Fail($"--content-dir needs an existing folder, not '{value}'");
+                    }
+                    contentDirectory = value;
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
@@ -107,6 +115,7 @@ internal static class CommandLineParser
         return CommandLineResult.Ok(new LaunchOptions
         {
             DataDirectory = dataDirectory,
+            ContentDirectory = contentDirectory,
             Headless = headless,
             Frames = frames,
             Seed = seed,
@@ -134,7 +143,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--frames" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
+        arg is "--data-dir" or "--content-dir" or "--frames" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

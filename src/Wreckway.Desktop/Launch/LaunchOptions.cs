@@ -5,6 +5,9 @@ internal sealed class LaunchOptions
 {
     public required string DataDirectory { get; init; }
 
+    /// <summary>Folder of the data files (GameConfig.json, Ads.json); null reads the ones shipped beside the program.</summary>
+    public string? ContentDirectory { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>

@@ -11,17 +11,22 @@ internal sealed class WreckwayContent : IGameContent
     private readonly List<string> _states = new();
     private readonly List<RunOutcome> _runs = new();
     private readonly bool _takeTripled;
+    private readonly string? _contentDirectory;
 
     // The run whose result panel is (or was) up; its reward is known once the panel has paid.
     private GameData? _resultGame;
 
-    public WreckwayContent(bool takeTripled = false) => _takeTripled = takeTripled;
+    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null)
+    {
+        _takeTripled = takeTripled;
+        _contentDirectory = contentDirectory;
+    }
 
     public string Name => "game";
 
     public void Load(GameHost host)
     {
-        GameContent.Register(host);
+        GameContent.Register(host, _contentDirectory);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }

@@ -15,6 +15,10 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private readonly string? _path;
 
+    // False while the file on disk is one that could not be read: it must not replace the backup,
+    // which may be the only good copy left.
+    private bool _fileIsGood = true;
+
     /// <summary>A store kept in a file; null path keeps it in memory only.</summary>
     public PreferenceStore(string? path, Log log)
     {
@@ -81,16 +85,18 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (TryRead(_path!, out var reason))
+        if (TryRead(_path!, _values, out var reason))
         {
+            KeepBackup();
             return;
         }
+        _fileIsGood = reason is null;
         if (reason is not null)
         {
             _log.Warning($"Preferences file '{_path}' could not be read ({reason}); trying the backup.");
         }
         var backup = BackupPath!;
-        if (TryRead(backup, out var backupReason))
+        if (TryRead(backup, _values, out var backupReason))
         {
             if (reason is not null)
             {
@@ -104,11 +110,30 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>True when the file was read; reason stays null when the file is simply absent.</summary>
-    private bool TryRead(string path, out string? reason)
+    // A file written only once has no previous copy yet, and a backup can be left damaged by a full
+    // disk; either way the good file just read becomes the backup, so one damaged file never loses it.
+    private void KeepBackup()
+    {
+        var backup = BackupPath!;
+        if (TryRead(backup, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), out _))
+        {
+            return;
+        }
+        try
+        {
+            File.Copy(_path!, backup, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Preferences backup '{backup}' could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>True when the file was read into values; reason stays null when the file is simply absent.</summary>
+    private static bool TryRead(string path, Dictionary<string, PreferenceValue> values, out string? reason)
     {
         reason = null;
-        _values.Clear();
+        values.Clear();
         try
         {
             if (!File.Exists(path))
@@ -127,10 +152,10 @@ public sealed class PreferenceStore
                 if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("t", out var type) || !entry.TryGetProperty("v", out var value))
                 {
                     reason = $"entry '{property.Name}' is malformed";
-                    _values.Clear();
+                    values.Clear();
                     return false;
                 }
-                _values[property.Name] = type.GetString() switch
+                values[property.Name] = type.GetString() switch
                 {
                     "i" => new PreferenceValue(PreferenceKind.Int, value.GetInt32(), 0f, null),
                     "f" => new PreferenceValue(PreferenceKind.Float, 0, (float)value.GetDouble(), null),
@@ -143,7 +168,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
         {
             reason = e.Message;
-            _values.Clear();
+            values.Clear();
             return false;
         }
     }
@@ -168,12 +193,13 @@ public sealed class PreferenceStore
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(_path))
+            if (_fileIsGood && File.Exists(_path))
             {
                 File.Copy(_path, BackupPath!, overwrite: true);
             }
             BeforeRename?.Invoke();
             File.Move(temporary, _path, overwrite: true);
+            _fileIsGood = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,12 +10,17 @@ public static class GameContent
     public const int LoadingSceneIndex = 0;
     public const int GameSceneIndex = 1;
 
-    /// <summary>Reads the data files once (a bad file stops here) and registers both scenes.</summary>
-    public static void Register(GameHost host, string? configPath = null)
+    /// <summary>
+    /// Reads the data files once (a bad file stops here) and registers both scenes; dataFolder holds
+    /// GameConfig.json and Ads.json, null the shipped ones.
+    /// </summary>
+    public static void Register(GameHost host, string? dataFolder = null)
     {
         CombatLayers.Define(host);
         GameTemplates.Register(host.Resources);
-        Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(AdSettings.DefaultPath));
+        var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
+        var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
+        Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(adsPath));
     }
 
     /// <summary>Registers the templates and both scenes with a configuration already read.</summary>

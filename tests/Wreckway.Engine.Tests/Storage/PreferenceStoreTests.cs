@@ -83,6 +83,32 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(_sink.Contains("restored from the backup"));
     }
 
+    [Fact]
+    public void A_file_written_only_once_survives_its_damage_once_it_has_been_read_back()
+    {
+        Open().SetInt("money", 100);
+        Open();
+        File.WriteAllText(PrefsPath, "{ this is not json");
+
+        Assert.Equal(100, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_file_damaged_again_after_a_restore_still_falls_back_to_a_good_copy()
+    {
+        var store = Open();
+        store.SetInt("money", 100);
+        store.SetInt("money", 200);
+        File.WriteAllText(PrefsPath, "{ this is not json");
+        // The restored store saves once; the damaged file must not become the backup.
+        Open().SetInt("level", 3);
+        File.WriteAllBytes(PrefsPath, new byte[] { 0x7b, 0x00, 0xff });
+
+        var reopened = Open();
+
+        Assert.Equal(100, reopened.GetInt("money"));
+    }
+
     [Theory]
     [InlineData("{ broken")]
     [InlineData("[1, 2]")]

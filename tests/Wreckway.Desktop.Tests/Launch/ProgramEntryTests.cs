@@ -1,0 +1,154 @@
+using System.Text.Json.Nodes;
+
+namespace Wreckway.Desktop.Tests.Launch;
+
+/// <summary>The program's entry as a player or designer starts it: bad data files, bad arguments, bad folders.</summary>
+public sealed class ProgramEntryTests : IDisposable
+{
+    private static readonly string ShippedData = Path.Combine(AppContext.BaseDirectory, "content", "data");
+
+    private readonly TempFolder _folder = new();
+
+    public ProgramEntryTests()
+    {
+        Directory.CreateDirectory(Content);
+        foreach (var file in Directory.GetFiles(ShippedData, "*.json"))
+        {
+            File.Copy(file, Path.Combine(Content, Path.GetFileName(file)));
+        }
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private string Content => _folder["content"];
+
+    private (int Status, string[] Errors) Launch(params string[] args)
+    {
+        var error = new StringWriter();
+        var status = Program.Run(args, error);
+        return (status, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private (int Status, string[] Errors) LaunchWithContent() =>
+        Launch("--headless", "--frames", "5", "--data-dir", _folder["data"], "--content-dir", Content);
+
+    private void Edit(string file, Action<JsonObject> change)
+    {
+        var path = Path.Combine(Content, file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        change(json);
+        File.WriteAllText(path, json.ToJsonString());
+    }
+
+    public static TheoryData<string, string, string> BadDataFiles => new()
+    {
+        { "GameConfig.json", "wrong type", "enemyHealthcoeff" },
+        { "GameConfig.json", "unknown field", "enemyHealthCoef" },
+        { "GameConfig.json", "missing catalogue entry", "upgradeCosts" },
+        { "GameConfig.json", "wrong type in a catalogue", "cars[0]" },
+        { "Ads.json", "wrong type", "secsBetweenInters" },
+        { "Ads.json", "unknown field", "adsKey" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDataFiles))]
+    public void A_bad_data_file_stops_start_up_with_one_line_naming_the_file_and_field_and_a_failure_status(string file, string fault, string field)
+    {
+        Edit(file, json =>
+        {
+            switch (fault)
+            {
+                case "wrong type" when file == "Ads.json":
+                    json["secsBetweenInters"] = "a minute";
+                    break;
+                case "wrong type":
+                    json["enemyHealthcoeff"] = "strong";
+                    break;
+                case "unknown field" when file == "Ads.json":
+                    json["adsKey"] = "x";
+                    break;
+                case "unknown field":
+                    json["enemyHealthCoef"] = 2;
+                    break;
+                case "missing catalogue entry":
+                    json["upgradeCosts"]!.AsArray().RemoveAt(0);
+                    break;
+                default:
+                    json["cars"]![0] = 17;
+                    break;
+            }
+        });
+
+        var (status, errors) = LaunchWithContent();
+
+        Assert.NotEqual(0, status);
+        var line = Assert.Single(errors);
+        Assert.Contains(file, line);
+        Assert.Contains(field, line);
+    }
+
+    [Fact]
+    public void A_missing_data_file_names_its_path_and_fails()
+    {
+        File.Delete(Path.Combine(Content, "GameConfig.json"));
+
+        var (status, errors) = LaunchWithContent();
+
+        Assert.NotEqual(0, status);
+        Assert.Contains("GameConfig.json", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void The_shipped_data_files_copied_elsewhere_start_the_game()
+    {
+        var (status, errors) = LaunchWithContent();
+
+        Assert.Equal(0, status);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "lots")]
+    [InlineData("--seed", "-3")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--content-dir", "no-such-folder")]
+    [InlineData("--bogus", "1")]
+    public void A_bad_argument_fails_with_status_2_and_names_the_option_first(string option, string value)
+    {
+        var (status, errors) = Launch("--headless", "--data-dir", _folder["data"], option, value);
+
+        Assert.Equal(2, status);
+        Assert.StartsWith($"wreckway: ", errors[0]);
+        Assert.Contains(option, errors[0]);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_fails_with_one_line_instead_of_a_stack_trace()
+    {
+        File.WriteAllText(_folder.Path + ".file", "x");
+        try
+        {
+            var (status, errors) = Launch("--headless", "--frames", "5", "--data-dir", _folder.Path + ".file");
+
+            Assert.Equal(1, status);
+            Assert.Contains(".file", Assert.Single(errors));
+        }
+        finally
+        {
+            File.Delete(_folder.Path + ".file");
+        }
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_fails_after_saving_the_game()
+    {
+        var blocked = _folder["blocked"];
+        File.WriteAllText(blocked, "x");
+
+        var (status, errors) = Launch("--headless", "--frames", "5", "--data-dir", _folder["data"], "--report", Path.Combine(blocked, "report.json"));
+
+        Assert.Equal(1, status);
+        Assert.Single(errors);
+        Assert.True(File.Exists(Path.Combine(_folder["data"], "preferences.json")));
+    }
+}
