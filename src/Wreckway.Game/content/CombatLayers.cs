@@ -20,6 +20,8 @@ public static class CombatLayers
         var layers = host.Layers;
         host.Physics.IgnoreLayerCollision(Enemy, 0);
         host.Physics.IgnoreLayerCollision(Enemy, Vehicle);
+        // Scenery at the roadside must never stop or flip the vehicle on a tight turn.
+        host.Physics.IgnoreLayerCollision(Destructible, Vehicle);
         layers.Define(Ground, "Ground");
         layers.Define(Enemy, "Enemy");
         layers.Define(Destructible, "Destructible");

@@ -8,6 +8,7 @@ using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run;
+using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
 using Wreckway.Game.Run.Vehicle;
@@ -91,7 +92,9 @@ public sealed class GameScene
 
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
-        AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
+        var crosshair = CombatHud.Build(host, canvas.Transform);
+        AddCombat(host, run, crosshair);
+        AddDestructibles(host, run, crosshair);
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
@@ -130,6 +133,19 @@ public sealed class GameScene
         destroyer.mediumMat = CombatPalette.DeadMedium;
         destroyer.hardMat = CombatPalette.DeadHard;
         AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
+    }
+
+    // Scenery and the loot box: placing and outlining them, hits on them and the super weapon they open.
+    private static void AddDestructibles(GameHost host, Transform run, CrosshairScreen screen)
+    {
+        AddSystem<DestructibleSpawnerSystem>(host, run);
+        AddSystem<DestructibleOutlinerSystem>(host, run);
+        var hits = AddSystem<HitDestructibleSystem>(host, run);
+        hits.floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
+        hits.Screen = screen.Numbers;
+        var loot = AddSystem<LootBoxSystem>(host, run);
+        loot.puff = host.Resources.Load(EffectTemplates.Puff);
+        loot.DoubleDamageAnim = screen.Numbers is { Parent: { } combat } ? LootBoxHud.DoubleDamageNotice(combat) : null;
     }
 
     private static Transform AddState(GameHost host, GameStateID id)
