@@ -46,22 +46,24 @@ internal sealed class LootScene : IDisposable
 
     public PlayerData Player { get; } = new();
 
-    /// <summary>A system of the run, initialised; Step calls its update.</summary>
-    public T Make<T>() where T : GameSystem, new()
+    /// <summary>A system of the run, given its scene data by setup and initialised; Step calls its update.</summary>
+    public T Make<T>(Action<T>? setup = null) where T : GameSystem, new()
     {
         var system = Systems.Make<T>(Host, Config, Game, Player);
+        setup?.Invoke(system);
         system.OnInit();
         _updated.Add(system);
         return system;
     }
 
-    /// <summary>Runs frames of 1/60 s for about this long, updating the systems made here after each engine frame.</summary>
-    public void Step(float seconds)
+    /// <summary>Runs frames (of 1/60 s unless told) for about this long, updating the systems made here after each engine frame.</summary>
+    public void Step(float seconds, float frame = FrameTime)
     {
-        var frames = (int)MathF.Ceiling(seconds / FrameTime);
+        Host.Time.MaximumDeltaTime = MathF.Max(Host.Time.MaximumDeltaTime, frame);
+        var frames = (int)MathF.Ceiling(seconds / frame - 0.001f);
         for (var i = 0; i < frames; i++)
         {
-            Host.Frame(FrameTime);
+            Host.Frame(frame);
             for (var s = 0; s < _updated.Count; s++)
             {
                 _updated[s].OnUpdate();
