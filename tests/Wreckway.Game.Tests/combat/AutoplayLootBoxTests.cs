@@ -1,56 +1,60 @@
-using Vantor;
+using System.Numerics;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
+using Wreckway.Engine.Rendering;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Content;
-using Wreckway.Game.Data;
+using Wreckway.Game.Run.Destructibles;
+using Wreckway.Game.Tests.Run.Destructibles;
 
 namespace Wreckway.Game.Tests.Combat;
 
-/// <summary>The built-in player on the shipped first launch turns to a loot box in reach and shoots it open.</summary>
+/// <summary>
+/// The built-in player turns to the loot box once it is in range, ahead within reach and on screen
+/// (the session report test plays a seeded run that shoots one open).
+/// </summary>
 public sealed class AutoplayLootBoxTests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
-    // This seed puts a loot box on the third chunk of the first launch.
-    private readonly GameHost _host = new(seed: 1, log: new Log(new MemoryLogSink()));
+    private readonly LootScene _scene = new();
 
     public AutoplayLootBoxTests()
     {
-        Bootstrap.Instance = null;
-        GameContent.Register(_host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
+        var car = _scene.Car(0);
+        var camera = _scene.Host.CreateObject("Camera", new Vector3(0f, 12f, -18f)).AddComponent<Camera>();
+        camera.Transform.LookAt(car.Transform.Position + new Vector3(0f, 0f, 40f));
+        _scene.Game.Cam = camera;
     }
 
-    public void Dispose()
+    public void Dispose() => _scene.Dispose();
+
+    [Theory]
+    // distance ahead, height, in range → aimed at
+    [InlineData(60f, 15f, true, true)]
+    [InlineData(60f, 15f, false, false)]
+    [InlineData(130f, 15f, true, false)]
+    [InlineData(-20f, 15f, true, false)]
+    [InlineData(20f, 200f, true, false)]
+    public void The_loot_box_is_chosen_only_in_range_ahead_within_reach_and_on_screen(float ahead, float height, bool inRange, bool chosen)
     {
-        _host.Shutdown();
-        Bootstrap.Instance = null;
+        var box = _scene.Host.Instantiate<DestructibleComponent>(_scene.Host.Resources.Load(DestructibleTemplates.LootBox)!,
+            new Vector3(8f, height, ahead), Quaternion.Identity);
+        _scene.Game.lootBox = box;
+        _scene.Game.lootBoxInRange = inRange;
+
+        var target = CombatAutoplayer.LootBoxInReach(_scene.Game, _scene.Host.Screen);
+
+        Assert.Equal(chosen ? box : null, target);
     }
 
     [Fact]
-    public void The_built_in_player_aims_at_a_loot_box_in_reach_and_opens_the_super_weapon()
+    public void A_broken_loot_box_is_no_target()
     {
-        var player = new CombatAutoplayer();
-        _host.Scenes.Load(GameContent.GameSceneIndex);
-        var aimedAtBox = 0;
-        var met = false;
-        for (var frame = 0; frame < 60 * 40; frame++)
-        {
-            player.BeforeFrame(_host);
-            _host.Frame(FrameTime);
-            var game = Bootstrap.Require().GameData;
-            met |= game.lootBox is not null;
-            aimedAtBox += player.LootBoxTarget is not null ? 1 : 0;
-            if (game.lootBoxesOpened > 0 || game.GameOver)
-            {
-                break;
-            }
-        }
+        var box = _scene.Host.Instantiate<DestructibleComponent>(_scene.Host.Resources.Load(DestructibleTemplates.LootBox)!,
+            new Vector3(8f, 15f, 60f), Quaternion.Identity);
+        _scene.Game.lootBox = box;
+        _scene.Game.lootBoxInRange = true;
+        _scene.Host.Destroy(box);
+        _scene.Step(LootScene.FrameTime);
 
-        var run = Bootstrap.Require().GameData;
-        Assert.True(met, "no loot box on the road");
-        Assert.True(aimedAtBox > 0);
-        Assert.Equal(1, run.lootBoxesOpened);
-        Assert.True(run.superWeaponArmed);
+        Assert.Null(CombatAutoplayer.LootBoxInReach(_scene.Game, _scene.Host.Screen));
     }
 }
