@@ -11,10 +11,10 @@ public sealed class ReportTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private JsonElement RunHeadless(int frames, ulong seed = 7, bool autoplay = false)
+    private JsonElement RunHeadless(int frames, bool autoplay = false, ulong seed = 7)
     {
         var report = _folder[Path.Combine("nested", "report.json")];
-        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = seed, Autoplay = autoplay, ReportPath = report };
+        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = seed, ReportPath = report, Autoplay = autoplay };
         var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
         Assert.Equal(0, status);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
@@ -55,7 +55,7 @@ public sealed class ReportTests : IDisposable
     public void A_seeded_autoplay_run_that_meets_a_loot_box_reports_it_destroyed()
     {
         // With this seed the first launch has a loot box on its third chunk.
-        var json = RunHeadless(1500, seed: 1, autoplay: true);
+        var json = RunHeadless(1500, autoplay: true, seed: 1);
 
         Assert.Equal(1, json.GetProperty("lootBoxesDestroyed").GetInt32());
     }
