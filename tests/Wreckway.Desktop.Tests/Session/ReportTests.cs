@@ -11,10 +11,10 @@ public sealed class ReportTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private JsonElement RunHeadless(int frames, bool autoplay = false)
+    private JsonElement RunHeadless(int frames, bool autoplay = false, ulong seed = 7)
     {
         var report = _folder[Path.Combine("nested", "report.json")];
-        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = 7, ReportPath = report, Autoplay = autoplay };
+        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = seed, ReportPath = report, Autoplay = autoplay };
         var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
         Assert.Equal(0, status);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
@@ -63,8 +63,18 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(1, run.GetProperty("level").GetInt32());
         var reward = run.GetProperty("reward").GetInt64();
         Assert.True(reward > 0);
-        Assert.Equal(reward, json.GetProperty("money").GetInt64());
+        // Broken scenery pays on top of the reward.
+        Assert.True(json.GetProperty("money").GetInt64() >= reward);
         Assert.Equal(1, json.GetProperty("level").GetInt32());
+    }
+
+    [Fact]
+    public void A_seeded_autoplay_run_that_meets_a_loot_box_reports_it_destroyed()
+    {
+        // With this seed the first launch has a loot box on its third chunk.
+        var json = RunHeadless(1500, autoplay: true, seed: 1);
+
+        Assert.Equal(1, json.GetProperty("lootBoxesDestroyed").GetInt32());
     }
 
     [Fact]
