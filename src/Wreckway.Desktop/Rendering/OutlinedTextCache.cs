@@ -33,9 +33,6 @@ internal sealed class OutlinedTextCache : IDisposable
         _padding = new float[capacity];
     }
 
-    /// <summary>Render textures created so far, for the report.</summary>
-    public int TexturesCreated { get; private set; }
-
     /// <summary>
     /// The slot holding this text, baking it first when needed, or -1 to draw it directly.
     /// Must not run while a matrix is pushed or inside texture mode.
@@ -104,7 +101,6 @@ internal sealed class OutlinedTextCache : IDisposable
             // Rounded up so that the next, slightly longer number fits without a new texture.
             target = Raylib.LoadRenderTexture(RoundUp(Math.Max(width, target.Texture.Width), 64), RoundUp(Math.Max(height, target.Texture.Height), 16));
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            TexturesCreated++;
         }
         _content[slot] = new Vector2(width, height);
         _padding[slot] = pad;

@@ -2,13 +2,18 @@ namespace Wreckway.Desktop.Rendering;
 
 /// <summary>
 /// The bookkeeping of the outlined-text cache, apart from any texture: a fixed number of slots kept
-/// in least-recently-used order. A text earns a slot only when it is asked for in two frames in a row,
-/// so a counter whose string changes every frame is drawn directly and never churns the slots; and
+/// in least-recently-used order. A text earns a slot only when it is asked for in several frames in a
+/// row, so a counter whose string changes every few frames is drawn directly and never churns the slots; and
 /// an entry used in the current frame is never evicted, so more live texts than slots cannot thrash.
 /// Allocates nothing after construction.
 /// </summary>
 internal sealed class TextCacheIndex
 {
+    /// <summary>
+    /// About a sixth of a second at 60 fps: measured in the demo, baking texts that live two frames
+    /// cost three times the interface's CPU time of drawing them directly; ten frames cost less than direct.
+    /// </summary>
+    public const int DefaultFramesBeforeBake = 10;
     private const int None = -1;
     private const int ProbationSize = 32;
 
@@ -18,25 +23,31 @@ internal sealed class TextCacheIndex
     private readonly int[] _newer;
     private readonly int[] _older;
     private readonly TextKey[] _probation = new TextKey[ProbationSize];
-    private readonly long[] _probationFrame = new long[ProbationSize];
+    private readonly long[] _probationFirst = new long[ProbationSize];
+    private readonly long[] _probationLast = new long[ProbationSize];
     private int _probationNext;
     private int _used;
     private int _newest = None;
     private int _oldest = None;
 
-    public TextCacheIndex(int capacity)
+    public TextCacheIndex(int capacity, int framesBeforeBake = DefaultFramesBeforeBake)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(framesBeforeBake, 1);
         Capacity = capacity;
         _slots = new Dictionary<TextKey, int>(capacity);
         _keys = new TextKey[capacity];
         _lastUsed = new long[capacity];
         _newer = new int[capacity];
         _older = new int[capacity];
-        Array.Fill(_probationFrame, long.MinValue);
+        FramesBeforeBake = framesBeforeBake;
+        Array.Fill(_probationLast, long.MinValue);
     }
 
     public int Capacity { get; }
+
+    /// <summary>How many frames in a row a text must be asked for before it earns a slot.</summary>
+    public int FramesBeforeBake { get; }
 
     /// <summary>Texts that hold a slot.</summary>
     public int Count => _slots.Count;
@@ -44,8 +55,8 @@ internal sealed class TextCacheIndex
     public bool Contains(in TextKey key) => _slots.ContainsKey(key);
 
     /// <summary>
-    /// Finds a text's slot for this frame, giving it one (the least recently used) when it was also
-    /// asked for in the previous frame. Frames must not decrease between calls.
+    /// Finds a text's slot for this frame, giving it one (the least recently used) once it has been
+    /// asked for in <see cref="FramesBeforeBake"/> frames in a row. Frames must not decrease between calls.
     /// </summary>
     public TextCacheLookup Lookup(in TextKey key, long frame, out int slot)
     {
@@ -54,7 +65,7 @@ internal sealed class TextCacheIndex
             Touch(slot, frame);
             return TextCacheLookup.Ready;
         }
-        if (!SeenLastFrame(key, frame))
+        if (!SteadyEnough(key, frame))
         {
             slot = None;
             return TextCacheLookup.Direct;
@@ -92,33 +103,38 @@ internal sealed class TextCacheIndex
         return n;
     }
 
-    /// <summary>Remembers a text that has no slot; true when it was also asked for in the frame before.</summary>
-    private bool SeenLastFrame(in TextKey key, long frame)
+    /// <summary>Remembers a text that has no slot; true once it has been asked for in enough frames in a row.</summary>
+    private bool SteadyEnough(in TextKey key, long frame)
     {
         for (var i = 0; i < ProbationSize; i++)
         {
-            if (_probationFrame[i] >= frame - 1 && _probation[i].Equals(key))
+            if (_probationLast[i] >= frame - 1 && _probation[i].Equals(key))
             {
-                var earlier = _probationFrame[i] < frame;
-                _probationFrame[i] = frame;
-                if (earlier)
+                _probationLast[i] = frame;
+                if (frame - _probationFirst[i] + 1 < FramesBeforeBake)
                 {
-                    // Promoted: its probation entry is no longer needed.
-                    _probationFrame[i] = long.MinValue;
-                    _probation[i] = default;
+                    return false;
                 }
-                return earlier;
+                // Promoted: its place is free again.
+                _probationLast[i] = long.MinValue;
+                _probation[i] = default;
+                return true;
             }
+        }
+        if (FramesBeforeBake <= 1)
+        {
+            return true;
         }
         // Only stale places are taken: a burst of new texts larger than the list must not push its own
         // members out before they come round again. The rest wait until promotions free places.
         for (var i = 0; i < ProbationSize; i++)
         {
             var place = (_probationNext + i) % ProbationSize;
-            if (_probationFrame[place] < frame - 1)
+            if (_probationLast[place] < frame - 1)
             {
                 _probation[place] = key;
-                _probationFrame[place] = frame;
+                _probationFirst[place] = frame;
+                _probationLast[place] = frame;
                 _probationNext = (place + 1) % ProbationSize;
                 break;
             }

@@ -10,7 +10,7 @@ public sealed class TextCacheIndexTests
 
     private static TextKey Key(string text, float size = 32f) => new(text, size, 2f, White, Dark);
 
-    /// <summary>Asks for a text in two frames in a row so that it takes a slot.</summary>
+    /// <summary>Asks for a text in two frames in a row so that it takes a slot (the indexes here bake on the second frame).</summary>
     private static int Bake(TextCacheIndex index, string text, long frame)
     {
         index.Lookup(Key(text), frame - 1, out _);
@@ -21,7 +21,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void A_new_text_is_drawn_directly_then_baked_on_its_second_frame_then_reused_by_content()
     {
-        var index = new TextCacheIndex(4);
+        var index = new TextCacheIndex(4, 2);
 
         var first = index.Lookup(Key("1,250"), 1, out _);
         var second = index.Lookup(Key("1,250"), 2, out var baked);
@@ -35,10 +35,34 @@ public sealed class TextCacheIndexTests
         Assert.Equal(1, index.Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void A_text_bakes_after_so_many_frames_in_a_row_and_a_gap_starts_the_count_again(int frames)
+    {
+        var index = new TextCacheIndex(4, frames);
+        var results = new List<TextCacheLookup>();
+
+        // Asked for in frames 1 .. frames-1, skipped once, then asked for in every frame.
+        for (var frame = 1; frame < frames; frame++)
+        {
+            results.Add(index.Lookup(Key("READY"), frame, out _));
+        }
+        var restart = frames + 1;
+        for (var frame = restart; frame < restart + frames; frame++)
+        {
+            results.Add(index.Lookup(Key("READY"), frame, out _));
+        }
+
+        Assert.Equal(TextCacheLookup.Bake, results[^1]);
+        Assert.All(results.GetRange(0, results.Count - 1), r => Assert.Equal(TextCacheLookup.Direct, r));
+    }
+
     [Fact]
     public void Changed_text_never_gets_the_old_texts_slot_as_ready()
     {
-        var index = new TextCacheIndex(4);
+        var index = new TextCacheIndex(4, 2);
         Bake(index, "87", 2);
 
         var changed = index.Lookup(Key("88"), 3, out _);
@@ -57,7 +81,7 @@ public sealed class TextCacheIndexTests
     [InlineData("87", 32f, 2f, 255, 110)]
     public void Text_size_outline_width_or_colours_that_differ_are_a_different_entry(string text, float size, float thickness, int fillAlpha, int outlineAlpha)
     {
-        var index = new TextCacheIndex(4);
+        var index = new TextCacheIndex(4, 2);
         Bake(index, "87", 2);
         var key = new TextKey(text, size, thickness, new Color((byte)255, (byte)255, (byte)255, (byte)fillAlpha), new Color((byte)15, (byte)12, (byte)20, (byte)outlineAlpha));
 
@@ -68,7 +92,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void A_counter_that_changes_every_frame_never_takes_a_slot()
     {
-        var index = new TextCacheIndex(4);
+        var index = new TextCacheIndex(4, 2);
         var slots = Bake(index, "LEVEL 12", 2);
 
         for (var frame = 3; frame < 500; frame++)
@@ -83,7 +107,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void The_least_recently_used_text_is_evicted_and_the_size_stays_bounded()
     {
-        var index = new TextCacheIndex(3);
+        var index = new TextCacheIndex(3, 2);
         var a = Bake(index, "A", 2);
         Bake(index, "B", 4);
         Bake(index, "C", 6);
@@ -102,7 +126,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void Many_distinct_texts_reuse_the_same_slots()
     {
-        var index = new TextCacheIndex(8);
+        var index = new TextCacheIndex(8, 2);
         var used = new HashSet<int>();
 
         for (var i = 0; i < 200; i++)
@@ -117,7 +141,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void Texts_in_use_this_frame_are_never_evicted_when_there_are_more_than_slots()
     {
-        var index = new TextCacheIndex(2);
+        var index = new TextCacheIndex(2, 2);
         index.Lookup(Key("C"), 9, out _);
         Bake(index, "A", 10);
         Bake(index, "B", 10);
@@ -132,7 +156,7 @@ public sealed class TextCacheIndexTests
     [Fact]
     public void A_burst_of_new_texts_larger_than_probation_all_get_slots_within_a_few_frames()
     {
-        var index = new TextCacheIndex(64);
+        var index = new TextCacheIndex(64, 2);
 
         for (var frame = 1; frame <= 4; frame++)
         {
