@@ -92,7 +92,7 @@ internal sealed class TextCacheIndex
         return TextCacheLookup.Bake;
     }
 
-    /// <summary>Slots from the most to the least recently used, for inspection.</summary>
+    /// <summary>Cached texts from the most to the least recently used, so tests can read the order.</summary>
     public int CopyOrder(Span<TextKey> keys)
     {
         var n = 0;
