@@ -33,6 +33,8 @@ internal static class DemoHud
         hud.Money = Label(host, money, "Amount", "<sprite=0> <color=#FFD23C>1,250</color>", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 80f), Color.White);
 
         hud.Banner = Label(host, root, "Banner", "<color=#FFD23C>HEADSHOT!</color>", 96f, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(900f, 120f), Color.White);
+        // Tilted so the demo shows rotated text, cached and outlined.
+        hud.Banner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 6f * MathF.PI / 180f);
         Label(host, root, "Notice", "<color=#7CFF6B>DOUBLE DAMAGE</color> <size=30>for 10 s</size>", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -510f), new Vector2(900f, 60f), Color.White);
 
         string[] boosters = { "speed", "armour", "bumper" };
@@ -62,6 +64,12 @@ internal static class DemoHud
         hud.Speed.FillMethod = FillMethod.Radial360;
         hud.Speed.FillOrigin = FillOrigin.Left;
         hud.Speed.Color = new Color(0.4f, 0.8f, 1f, 0.85f);
+        // A turning pivot with a needle child, as the run screen's speedometer has: rotated drawing.
+        var pivot = Rect(host, speedo, "Pivot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 12f), new Vector2(0.5f, 0.5f));
+        hud.NeedlePivot = pivot.Transform;
+        var needle = Rect(host, pivot, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 100f), new Vector2(0.5f, 0f)).AddComponent<Image>();
+        needle.Color = Red;
+        needle.CornerRadius = 5f;
         var hub = Rect(host, speedo, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), new Vector2(0.5f, 0.5f)).AddComponent<Image>();
         hub.Color = new Color(0.12f, 0.13f, 0.18f);
         hub.CornerRadius = 65f;

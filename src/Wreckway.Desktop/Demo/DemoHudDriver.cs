@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 
@@ -27,6 +28,8 @@ internal sealed class DemoHudDriver : Component
 
     public Label SpeedText { get; set; } = null!;
 
+    public Transform NeedlePivot { get; set; } = null!;
+
     public Label Money { get; set; } = null!;
 
     public Label Banner { get; set; } = null!;
@@ -44,6 +47,8 @@ internal sealed class DemoHudDriver : Component
         var speed = 0.55f + 0.3f * MathF.Sin(t * 0.5f);
         Speed.FillAmount = speed * 0.75f;
         SpeedText.Text = SpeedTexts[(int)(speed * 140f)];
+        // The needle follows the fill: from the left (90°) clockwise through the top.
+        NeedlePivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (90f - 360f * Speed.FillAmount) * MathF.PI / 180f);
         Heat.FillAmount = Director.Heat;
         for (var i = 0; i < Boosters.Length; i++)
         {

@@ -60,5 +60,15 @@ internal sealed class IconAtlas : IDisposable
         Raylib.DrawTexturePro(_target.Texture, Source(name), destination, Vector2.Zero, 0f, tint);
     }
 
+    /// <summary>Draws part of an icon: part is a fraction of the cell (0..1, y down) and destination where that part goes.</summary>
+    public void DrawPart(string name, Rectangle part, Rectangle destination, Color tint)
+    {
+        var whole = Source(name);
+        // The cell is stored flipped: its top row sits at the cell's highest texture row.
+        var top = whole.Y - whole.Height;
+        var source = new Rectangle(whole.X + part.X * Cell, top - (part.Y + part.Height) * Cell, part.Width * Cell, -part.Height * Cell);
+        Raylib.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, tint);
+    }
+
     public void Dispose() => Raylib.UnloadRenderTexture(_target);
 }

@@ -11,28 +11,37 @@ namespace Wreckway.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's interface over the scene in its draw order: images (colour, rounded corners,
 /// horizontal, vertical and radial fills, icons), labels (rich text colours and inline icons, outlined)
-/// and buttons' state tints. Engine rectangles have their origin at the bottom left; raylib's at the top left.
+/// and buttons' state tints. Each element draws in its own frame (<see cref="UIPlacement"/>), so rotated
+/// and scaled elements turn about their pivots. Outlined texts come from <see cref="OutlinedTextCache"/>.
 /// Inline sprite tags number the icons in <see cref="IconPainter.Names"/> order (0 money, 1 fuel ...).
 /// </summary>
-internal sealed class InterfaceRenderer
+internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     /// <summary>An image with this sprite and a radial fill draws as a ring rather than a pie.</summary>
     public const string RingSprite = "ring";
 
+    private static readonly Raylib_cs.Color OutlineColor = new((byte)15, (byte)12, (byte)20, (byte)220);
+
     private readonly TextDrawer _text;
     private readonly IconAtlas _icons;
+    private readonly OutlinedTextCache _outlined;
     private readonly List<UIDrawItem> _items = new(256);
+    private RunLayout[] _runs = new RunLayout[16];
     private int _height;
+    private long _frame;
+    private bool _pushed;
 
     public InterfaceRenderer(TextDrawer text, IconAtlas icons)
     {
         _text = text;
         _icons = icons;
+        _outlined = new OutlinedTextCache(text);
     }
 
     public void Draw(GameHost host, int width, int height, RenderCounters counters)
     {
         _height = height;
+        _frame++;
         _items.Clear();
         host.UI.CollectDrawItems(_items);
         counters.InterfaceElements = _items.Count;
@@ -51,6 +60,8 @@ internal sealed class InterfaceRenderer
         }
     }
 
+    public void Dispose() => _outlined.Dispose();
+
     private void DrawImage(Image image, in UIDrawItem item)
     {
         var color = image.Color * Tint(image);
@@ -60,36 +71,54 @@ internal sealed class InterfaceRenderer
             return;
         }
         var tint = color.ToRaylib();
+        var frame = UIPlacement.From(item, _height);
+        var whole = new Rectangle(0f, 0f, frame.Size.X, frame.Size.Y);
         var radial = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360;
-        var area = ToRaylib(radial ? item.ScreenRect : image.GetFilledRect(item.LocalRect).TransformBounds(item.LocalToScreen));
+        var area = radial ? whole : frame.ToFrame(image.GetFilledRect(item.LocalRect));
         if (area.Width <= 0.01f || area.Height <= 0.01f)
         {
             return;
         }
+        var offset = Begin(frame);
         if (radial)
         {
-            DrawRadial(image, area, tint);
-            return;
+            DrawRadial(image, Offset(area, offset), tint);
         }
-        if (image.Sprite is { } sprite && _icons.Contains(sprite))
+        else if (image.Sprite is { } sprite && _icons.Contains(sprite))
         {
-            // A partly filled icon shows the filled part of the whole icon, not a squeezed icon.
-            var whole = ToRaylib(item.ScreenRect);
-            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
-            _icons.Draw(sprite, Square(whole), tint);
-            Raylib.EndScissorMode();
-            return;
-        }
-        var radius = image.CornerRadius * item.ScaleFactor;
-        if (radius > 0.5f)
-        {
-            var roundness = Math.Clamp(2f * radius / MathF.Min(area.Width, area.Height), 0f, 1f);
-            Raylib.DrawRectangleRounded(area, roundness, 8, tint);
+            DrawIcon(sprite, Offset(whole, offset), Offset(area, offset), tint);
         }
         else
         {
-            Raylib.DrawRectangleRec(area, tint);
+            area = Offset(area, offset);
+            var radius = image.CornerRadius * MathF.Min(frame.UnitsToPixels.X, frame.UnitsToPixels.Y);
+            if (radius > 0.5f)
+            {
+                var roundness = Math.Clamp(2f * radius / MathF.Min(area.Width, area.Height), 0f, 1f);
+                Raylib.DrawRectangleRounded(area, roundness, 8, tint);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(area, tint);
+            }
         }
+        End();
+    }
+
+    /// <summary>A partly filled icon shows the filled part of the whole icon, not a squeezed icon.</summary>
+    private void DrawIcon(string sprite, Rectangle whole, Rectangle filled, Raylib_cs.Color tint)
+    {
+        var square = Square(whole);
+        var left = MathF.Max(square.X, filled.X);
+        var top = MathF.Max(square.Y, filled.Y);
+        var right = MathF.Min(square.X + square.Width, filled.X + filled.Width);
+        var bottom = MathF.Min(square.Y + square.Height, filled.Y + filled.Height);
+        if (right - left <= 0.01f || bottom - top <= 0.01f)
+        {
+            return;
+        }
+        var part = new Rectangle((left - square.X) / square.Width, (top - square.Y) / square.Height, (right - left) / square.Width, (bottom - top) / square.Height);
+        _icons.DrawPart(sprite, part, new Rectangle(left, top, right - left, bottom - top), tint);
     }
 
     private static void DrawRadial(Image image, Rectangle area, Raylib_cs.Color tint)
@@ -99,7 +128,7 @@ internal sealed class InterfaceRenderer
         {
             return;
         }
-        // Engine angles turn counter-clockwise with y up; raylib's turn clockwise with y down: negate.
+        // Engine angles turn counter-clockwise with y up; the frame's turn clockwise with y down: negate.
         var from = -start;
         var to = -(start + sweep);
         var centre = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
@@ -122,36 +151,59 @@ internal sealed class InterfaceRenderer
         {
             return;
         }
-        var area = ToRaylib(item.ScreenRect);
-        var scale = item.ScaleFactor;
+        if (_runs.Length < runs.Count)
+        {
+            Array.Resize(ref _runs, Math.Max(runs.Count, _runs.Length * 2));
+        }
+        var frame = UIPlacement.From(item, _height);
+        var scale = frame.UnitsToPixels.Y;
         var width = 0f;
         var lineHeight = 0f;
+        // Measuring and baking come first: texture mode must not run inside a pushed matrix.
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
             var size = (run.Size ?? label.FontSize) * scale;
             lineHeight = MathF.Max(lineHeight, size);
-            width += run.IsSprite ? size * 1.1f : _text.Measure(run.Text, size).X;
+            ref var layout = ref _runs[i];
+            layout.Size = size;
+            layout.Slot = -1;
+            if (run.IsSprite)
+            {
+                layout.Width = size * 1.1f;
+            }
+            else
+            {
+                if (label.Outline)
+                {
+                    var key = new TextKey(run.Text, size, OutlineWidth(size), label.ColorOf(run).ToRaylib(), OutlineOf(label.ColorOf(run).A));
+                    layout.Slot = _outlined.Acquire(key, _frame);
+                }
+                layout.Width = layout.Slot >= 0 ? _outlined.Width(layout.Slot) : _text.Measure(run.Text, size).X;
+            }
+            width += layout.Width;
         }
         var x = label.HorizontalAlignment switch
         {
-            HorizontalAlignment.Left => area.X,
-            HorizontalAlignment.Right => area.X + area.Width - width,
-            _ => area.X + (area.Width - width) * 0.5f,
+            HorizontalAlignment.Left => 0f,
+            HorizontalAlignment.Right => frame.Size.X - width,
+            _ => (frame.Size.X - width) * 0.5f,
         };
         var top = label.VerticalAlignment switch
         {
-            VerticalAlignment.Top => area.Y,
-            VerticalAlignment.Bottom => area.Y + area.Height - lineHeight,
-            _ => area.Y + (area.Height - lineHeight) * 0.5f,
+            VerticalAlignment.Top => 0f,
+            VerticalAlignment.Bottom => frame.Size.Y - lineHeight,
+            _ => (frame.Size.Y - lineHeight) * 0.5f,
         };
+        var offset = Begin(frame);
+        x += offset.X;
+        top += offset.Y;
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var size = (run.Size ?? label.FontSize) * scale;
+            var layout = _runs[i];
+            var size = layout.Size;
             var y = top + (lineHeight - size) * 0.8f;
-            var color = label.ColorOf(run);
-            color = color.WithAlpha(color.A * item.Alpha);
             if (run.IsSprite)
             {
                 var name = run.SpriteIndex < IconPainter.Names.Length ? IconPainter.Names[run.SpriteIndex] : null;
@@ -160,20 +212,55 @@ internal sealed class InterfaceRenderer
                     var icon = new Rectangle(x + size * 0.05f, y, size, size);
                     _icons.Draw(name, icon, (run.Color ?? EngineColor.White).WithAlpha(item.Alpha).ToRaylib());
                 }
-                x += size * 1.1f;
-                continue;
             }
-            if (label.Outline)
+            else if (layout.Slot >= 0)
             {
-                _text.DrawOutlined(run.Text, new Vector2(x, y), size, color.ToRaylib(), new Raylib_cs.Color((byte)15, (byte)12, (byte)20, (byte)(220 * color.A)), MathF.Max(1f, size * 0.06f));
+                _outlined.Draw(layout.Slot, new Vector2(x, y), item.Alpha, frame.IsAxisAligned);
             }
             else
             {
-                _text.Draw(run.Text, new Vector2(x, y), size, color.ToRaylib());
+                var color = label.ColorOf(run);
+                color = color.WithAlpha(color.A * item.Alpha);
+                if (label.Outline)
+                {
+                    _text.DrawOutlined(run.Text, new Vector2(x, y), size, color.ToRaylib(), OutlineOf(color.A), OutlineWidth(size));
+                }
+                else
+                {
+                    _text.Draw(run.Text, new Vector2(x, y), size, color.ToRaylib());
+                }
             }
-            x += _text.Measure(run.Text, size).X;
+            x += layout.Width;
+        }
+        End();
+    }
+
+    /// <summary>Enters an element's frame: returns the offset to add for axis-aligned frames, else pushes its matrix.</summary>
+    private Vector2 Begin(in UIPlacement frame)
+    {
+        if (frame.IsAxisAligned)
+        {
+            return frame.Origin;
+        }
+        var matrix = frame.ToRlglMatrix();
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&matrix);
+        _pushed = true;
+        return Vector2.Zero;
+    }
+
+    private void End()
+    {
+        if (_pushed)
+        {
+            Rlgl.PopMatrix();
+            _pushed = false;
         }
     }
+
+    private static float OutlineWidth(float size) => MathF.Max(1f, size * 0.06f);
+
+    private static Raylib_cs.Color OutlineOf(float alpha) => OutlineColor.WithAlpha(alpha);
 
     /// <summary>The tint of a button whose target this image is, else white.</summary>
     private static EngineColor Tint(Image image)
@@ -189,7 +276,7 @@ internal sealed class InterfaceRenderer
         return EngineColor.White;
     }
 
-    private Rectangle ToRaylib(in Rect rect) => new(rect.X, _height - rect.Y - rect.Height, rect.Width, rect.Height);
+    private static Rectangle Offset(Rectangle r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
 
     private static Rectangle Square(Rectangle r)
     {

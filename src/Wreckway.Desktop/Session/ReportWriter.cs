@@ -45,6 +45,7 @@ internal static class ReportWriter
         json.WriteEndArray();
         json.WriteNumber("money", report.Money);
         json.WriteNumber("level", report.Level);
+        json.WriteNumber("lootBoxesDestroyed", report.LootBoxesDestroyed);
         json.WriteStartObject("frameMs");
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));

@@ -20,6 +20,9 @@ internal sealed class SessionReport
 
     public int Level { get; set; }
 
+    /// <summary>Loot boxes shot open over the whole session.</summary>
+    public int LootBoxesDestroyed { get; set; }
+
     public double FrameMedianMs { get; set; }
 
     public double FrameP99Ms { get; set; }

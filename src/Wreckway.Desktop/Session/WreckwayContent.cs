@@ -16,6 +16,9 @@ internal sealed class WreckwayContent : IGameContent
     // The run whose result panel is (or was) up; its reward is known once the panel has paid.
     private GameData? _resultGame;
 
+    private int _lootBoxesEarlier;
+    private Bootstrap? _watched;
+
     public WreckwayContent(bool takeTripled = false, string? contentDirectory = null)
     {
         _takeTripled = takeTripled;
@@ -41,12 +44,16 @@ internal sealed class WreckwayContent : IGameContent
             report.EnterState(state);
         }
         report.Runs.AddRange(_runs);
+        report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
         if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
             report.Level = player.level;
         }
     }
+
+    // The run record appears when the bootstrap starts, a frame after the scene loads.
+    private static int LootBoxesOf(Bootstrap? bootstrap) => bootstrap?.GameData is { } game ? game.lootBoxesOpened : 0;
 
     // Every scene load builds a new bootstrap; follow its state changes.
     private void WatchBootstrap()
@@ -56,6 +63,9 @@ internal sealed class WreckwayContent : IGameContent
         {
             return;
         }
+        // Each scene load has a fresh run record; keep what the last one counted.
+        _lootBoxesEarlier += LootBoxesOf(_watched);
+        _watched = bootstrap;
         bootstrap.StateEnterEvent += id =>
         {
             _states.Add(id.ToString());

@@ -47,7 +47,7 @@ internal static class WindowRunner
         using var icons = new IconAtlas();
         using var scene = new SceneRenderer(text, icons);
         using var audio = new RaylibAudio(log);
-        var ui = new InterfaceRenderer(text, icons);
+        using var ui = new InterfaceRenderer(text, icons);
         if (!scene.ShaderReady)
         {
             log.Error("The lighting shader did not compile; 3D drawing will be missing");

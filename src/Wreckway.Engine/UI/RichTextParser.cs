@@ -11,6 +11,9 @@ namespace Wreckway.Engine.UI;
 /// </summary>
 public static class RichTextParser
 {
+    [ThreadStatic]
+    private static State? _shared;
+
     private static readonly (string Name, Color Color)[] NamedColors =
     {
         ("white", Color.White),
@@ -30,8 +33,20 @@ public static class RichTextParser
     /// <summary>Replaces the contents of runs with the parsed form of text.</summary>
     public static void Parse(string text, List<TextRun> runs)
     {
-        runs.Clear();
-        var state = new State(runs);
+        if (text.IndexOf('<') < 0)
+        {
+            // No tags: one run that is the string itself, so a counter's new text costs no further string.
+            runs.Clear();
+            if (text.Length > 0)
+            {
+                runs.Add(new TextRun(text));
+            }
+            return;
+        }
+        // Counters reparse many times a second; one reused state keeps that to the runs' own strings,
+        // and a run whose characters have not changed keeps its old string.
+        var state = _shared ??= new State();
+        state.Reset(runs);
         var i = 0;
         while (i < text.Length)
         {
@@ -88,19 +103,42 @@ public static class RichTextParser
         {
             // Only the full forms; a short "#RGB" in chat text is more likely a typo than a colour.
             color = Color.White;
-            return (value.Length == 7 || value.Length == 9) && Color.TryParseHex(value.ToString(), out color);
+            if ((value.Length != 7 && value.Length != 9) || !uint.TryParse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
+            {
+                return false;
+            }
+            if (value.Length == 7)
+            {
+                rgba = (rgba << 8) | 0xFF;
+            }
+            color = Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+            return true;
         }
         return TryGetNamedColor(value, out color);
     }
 
     private sealed class State
     {
-        private readonly List<TextRun> _runs;
         private readonly List<Color> _colors = new();
         private readonly List<float> _sizes = new();
+        private readonly List<string> _previous = new();
+        private List<TextRun> _runs = null!;
         private int _bold;
 
-        public State(List<TextRun> runs) => _runs = runs;
+        public void Reset(List<TextRun> runs)
+        {
+            _previous.Clear();
+            for (var i = 0; i < runs.Count; i++)
+            {
+                _previous.Add(runs[i].Text);
+            }
+            runs.Clear();
+            _runs = runs;
+            _colors.Clear();
+            _sizes.Clear();
+            _bold = 0;
+            Buffer.Clear();
+        }
 
         public StringBuilder Buffer { get; } = new();
 
@@ -167,7 +205,8 @@ public static class RichTextParser
             {
                 return;
             }
-            var run = new TextRun(Buffer.ToString(), CurrentColor, -1, _bold > 0, CurrentSize);
+            var reused = _runs.Count < _previous.Count && Buffer.Equals(_previous[_runs.Count].AsSpan());
+            var run = new TextRun(reused ? _previous[_runs.Count] : Buffer.ToString(), CurrentColor, -1, _bold > 0, CurrentSize);
             Buffer.Clear();
             // Tags that change nothing (an empty <b></b>) must not split the text.
             if (_runs.Count > 0 && _runs[^1] is { IsSprite: false } last && last with { Text = run.Text } == run)

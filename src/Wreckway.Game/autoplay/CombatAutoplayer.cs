@@ -3,14 +3,15 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Autoplay;
 
 /// <summary>
-/// A built-in player for the run: it drags the crosshair toward the most threatening live enemy with
-/// the mouse, as a person would (a limited hand speed, re-gripping at the screen centre when the
-/// pointer would leave the window), and holds the button while it has a target.
+/// A built-in player for the run: it drags the crosshair toward a loot box in reach, else the most
+/// threatening live enemy, with the mouse, as a person would (a limited hand speed, re-gripping at the
+/// screen centre when the pointer would leave the window), and holds the button while it has a target.
 /// </summary>
 public sealed class CombatAutoplayer
 {
@@ -27,8 +28,14 @@ public sealed class CombatAutoplayer
     private Bootstrap? _watched;
     private GameStateID? _state;
 
+    /// <summary>Farthest loot box, along the road ahead, worth shooting open.</summary>
+    public const float LootBoxReach = 110f;
+
     /// <summary>The enemy aimed at in the last frame, or null.</summary>
     public EnemyComponent? Target { get; private set; }
+
+    /// <summary>The loot box aimed at in the last frame, or null; it goes before any enemy.</summary>
+    public DestructibleComponent? LootBoxTarget { get; private set; }
 
     /// <summary>Reads the scene and reports this frame's pointer to host.Input.</summary>
     public void BeforeFrame(GameHost host)
@@ -44,8 +51,9 @@ public sealed class CombatAutoplayer
             Release(host);
             return;
         }
-        Target = MostThreatening(game);
-        if (Target is null)
+        LootBoxTarget = LootBoxInReach(game, host.Screen);
+        Target = LootBoxTarget is null ? MostThreatening(game) : null;
+        if (Target is null && LootBoxTarget is null)
         {
             Release(host);
             return;
@@ -59,7 +67,7 @@ public sealed class CombatAutoplayer
             _held = true;
             return;
         }
-        var aim = AimPoint(game, Target);
+        var aim = LootBoxTarget is not null ? LootBoxTarget.Transform.Position : AimPoint(game, Target!);
         var onScreen = game.Cam.WorldToScreenPoint(aim);
         if (onScreen.Z <= 0f)
         {
@@ -119,6 +127,26 @@ public sealed class CombatAutoplayer
         return best;
     }
 
+    /// <summary>The unbroken loot box once it is in range, ahead within reach and on screen; else null.</summary>
+    public static DestructibleComponent? LootBoxInReach(GameData game, ScreenInfo screen)
+    {
+        var box = game.lootBox;
+        var car = game.Car;
+        if (!game.lootBoxInRange || !box.Exists() || !car.Exists() || game.Cam is null)
+        {
+            return null;
+        }
+        var offset = box!.Transform.Position - car!.Transform.Position;
+        if (Vector3.Dot(offset, car.Transform.Forward) < 4f || offset.Length() > LootBoxReach)
+        {
+            return null;
+        }
+        var onScreen = game.Cam.WorldToScreenPoint(box.Transform.Position);
+        return onScreen.Z > 0f && onScreen.X >= 0f && onScreen.X <= screen.Width && onScreen.Y >= 0f && onScreen.Y <= screen.Height
+            ? box
+            : null;
+    }
+
     private static Vector3 AimPoint(GameData game, EnemyComponent enemy)
     {
         var height = game.dictTypeEnemy.TryGetValue(enemy.type, out var kind) ? kind.height : 2f;
@@ -152,5 +180,6 @@ public sealed class CombatAutoplayer
             _held = false;
         }
         Target = null;
+        LootBoxTarget = null;
     }
 }

@@ -399,17 +399,10 @@ public sealed class TargetDestroyerSystem : GameSystem
         }
         foreach (var part in debris.parts)
         {
-            if (!part.Exists())
+            if (part.Exists())
             {
-                continue;
+                PieceScatter.Throw(part);
             }
-            var duration = Host.Random.Range(1f, 2f);
-            var scatter = new Vector3(Host.Random.Range(-1f, 1f), 0f, Host.Random.Range(-1f, 1f)) * Host.Random.Range(50f, 100f);
-            var target = part.Position + scatter - new Vector3(0f, 5f, 0f);
-            var height = Host.Random.Range(5, 15);
-            var piece = part;
-            My.ParaMove(part, target, duration, () => piece.GameObject.SetActive(false), 0f, height, 0f, false, Ease.Linear);
-            part.RotateBy(My.RandomVector3() * 360f, duration);
         }
     }
 

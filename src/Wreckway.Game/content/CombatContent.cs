@@ -2,7 +2,7 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Game.Content;
 
-/// <summary>Registers the combat templates (weapons, projectiles, effects, enemies, floating number).</summary>
+/// <summary>Registers the combat templates (weapons, projectiles, effects, enemies, destructibles, floating numbers).</summary>
 public static class CombatContent
 {
     /// <summary>Registers the combat templates once; a store that already has them is left as it is.</summary>
@@ -17,5 +17,7 @@ public static class CombatContent
         CannonTemplates.Register(store);
         EnemyTemplates.Register(store);
         CombatHud.Register(store);
+        DestructibleTemplates.Register(store);
+        LootBoxHud.Register(store);
     }
 }

@@ -31,6 +31,8 @@ public static class CombatLayers
         {
             physics.IgnoreLayerCollision(Sensor, layer, layer != Enemy);
         }
+        // Scenery at the roadside must never stop or flip the vehicle on a tight turn.
+        physics.IgnoreLayerCollision(Destructible, Vehicle);
         layers.Define(Ground, "Ground");
         layers.Define(Enemy, "Enemy");
         layers.Define(Destructible, "Destructible");

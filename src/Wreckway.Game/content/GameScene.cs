@@ -11,6 +11,7 @@ using Wreckway.Game.Content.Vehicles;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 using Wreckway.Game.Run;
+using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
 using Wreckway.Game.Run.Vehicle;
@@ -104,7 +105,9 @@ public sealed class GameScene
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
         JoystickScreenContent.Build(canvas.Transform, joystick);
-        AddCombat(host, run, CombatHud.Build(host, canvas.Transform));
+        var crosshair = CombatHud.Build(host, canvas.Transform);
+        AddCombat(host, run, crosshair);
+        AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
     }
@@ -171,6 +174,19 @@ public sealed class GameScene
     {
         ResultScreenContent.Build(canvas);
         AddSystem<FinishPanelSystem>(host, result);
+    }
+
+    // Scenery and the loot box: placing and outlining them, hits on them and the super weapon they open.
+    private static void AddDestructibles(GameHost host, Transform run, CrosshairScreen screen)
+    {
+        AddSystem<DestructibleSpawnerSystem>(host, run);
+        AddSystem<DestructibleOutlinerSystem>(host, run);
+        var hits = AddSystem<HitDestructibleSystem>(host, run);
+        hits.floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
+        hits.Screen = screen.Numbers;
+        var loot = AddSystem<LootBoxSystem>(host, run);
+        loot.puff = host.Resources.Load(EffectTemplates.Puff);
+        loot.DoubleDamageAnim = screen.Numbers is { Parent: { } combat } ? LootBoxHud.DoubleDamageNotice(combat) : null;
     }
 
     private static Transform AddState(GameHost host, GameStateID id)

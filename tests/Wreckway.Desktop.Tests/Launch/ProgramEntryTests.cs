@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using Wreckway.Desktop.Tests.Session;
 
 namespace Wreckway.Desktop.Tests.Launch;
 
 /// <summary>The program's entry as a player or designer starts it: bad data files, bad arguments, bad folders.</summary>
+[Collection(GameSessionCollection.Name)]
 public sealed class ProgramEntryTests : IDisposable
 {
     private static readonly string ShippedData = Path.Combine(AppContext.BaseDirectory, "content", "data");

@@ -3,6 +3,7 @@ using Wreckway.Engine.Diagnostics;
 namespace Wreckway.Desktop.Tests.Session;
 
 /// <summary>The data folder as players' disks leave it: damaged saves, nothing writable, a folder that is a file.</summary>
+[Collection(GameSessionCollection.Name)]
 public sealed class DataFolderAbuseTests : IDisposable
 {
     private const int FirstRunFrames = 60 * 60;

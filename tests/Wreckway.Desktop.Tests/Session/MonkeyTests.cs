@@ -7,6 +7,7 @@ using Wreckway.Engine.Haptics;
 namespace Wreckway.Desktop.Tests.Session;
 
 /// <summary>Minutes of random input in every state of the game, taking turns with the built-in player so every state is reached.</summary>
+[Collection(GameSessionCollection.Name)]
 public sealed class MonkeyTests : IDisposable
 {
     private const int Minutes = 4;

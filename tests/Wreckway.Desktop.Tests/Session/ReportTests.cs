@@ -5,16 +5,17 @@ using Wreckway.Engine.Diagnostics;
 
 namespace Wreckway.Desktop.Tests.Session;
 
+[Collection(GameSessionCollection.Name)]
 public sealed class ReportTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    private JsonElement RunHeadless(int frames, bool autoplay = false)
+    private JsonElement RunHeadless(int frames, bool autoplay = false, ulong seed = 7)
     {
         var report = _folder[Path.Combine("nested", "report.json")];
-        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = 7, ReportPath = report, Autoplay = autoplay };
+        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = seed, ReportPath = report, Autoplay = autoplay };
         var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
         Assert.Equal(0, status);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
@@ -57,14 +58,25 @@ public sealed class ReportTests : IDisposable
         var json = RunHeadless(60 * 60, autoplay: true);
 
         var states = json.GetProperty("states").EnumerateArray().Select(s => s.GetString()).ToArray();
-        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop" }, states);
+        // The built-in player walks out of the base into the next run, which need not be over yet.
+        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop" }, states.Take(4));
         var run = Assert.Single(json.GetProperty("runs").EnumerateArray());
         Assert.True(run.GetProperty("victory").GetBoolean());
         Assert.Equal(1, run.GetProperty("level").GetInt32());
         var reward = run.GetProperty("reward").GetInt64();
         Assert.True(reward > 0);
-        Assert.Equal(reward, json.GetProperty("money").GetInt64());
+        // Broken scenery pays on top of the reward.
+        Assert.True(json.GetProperty("money").GetInt64() >= reward);
         Assert.Equal(1, json.GetProperty("level").GetInt32());
+    }
+
+    [Fact]
+    public void A_seeded_autoplay_run_that_meets_a_loot_box_reports_it_destroyed()
+    {
+        // With this seed the first launch has a loot box on its third chunk.
+        var json = RunHeadless(1500, autoplay: true, seed: 1);
+
+        Assert.Equal(1, json.GetProperty("lootBoxesDestroyed").GetInt32());
     }
 
     [Fact]

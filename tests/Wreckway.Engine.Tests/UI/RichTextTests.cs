@@ -124,6 +124,37 @@ public sealed class RichTextTests
         return result;
     }
 
+    [Fact]
+    public void Reparsing_a_changed_counter_keeps_unchanged_runs_and_allocates_only_the_new_number()
+    {
+        var runs = new List<TextRun>();
+        const string before = "<sprite=0> <color=#FFD23C>1,250</color>";
+        const string after = "<sprite=0> <color=#FFD23C>1,251</color>";
+        RichTextParser.Parse(before, runs);
+        RichTextParser.Parse(after, runs);
+        RichTextParser.Parse(before, runs);
+        var space = runs[1].Text;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        RichTextParser.Parse(after, runs);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Same(space, runs[1].Text);
+        Assert.Equal("1,251", runs[2].Text);
+        Assert.InRange(allocated, 1, 64); // one five-character string
+    }
+
+    [Fact]
+    public void Text_without_tags_is_its_own_single_run()
+    {
+        var runs = new List<TextRun>();
+        var text = string.Concat("8", "7");
+
+        RichTextParser.Parse(text, runs);
+
+        Assert.Same(text, Assert.Single(runs).Text);
+    }
+
     private static string Hex(Color c) =>
         $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
 }

@@ -74,6 +74,8 @@ public static class EnemyTemplates
         Solid(root, new Vector3(9f, 3.2f, 0.8f) * 0.6f, new Vector3(0f, 1.6f, 0f) * 0.6f);
         var body = Body(root);
         body.Transform.LocalScale = new Vector3(0.6f);
+        // Outlined like scenery as the vehicle comes near: it can be shot apart.
+        root.AddComponent<MeshOutline>().Enabled = false;
         var debris = body.GameObject.AddComponent<EnemyDestructoblePartsComponent>();
         for (var x = -1; x <= 1; x += 2)
         {

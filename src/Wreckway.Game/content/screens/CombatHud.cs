@@ -13,17 +13,21 @@ public static class CombatHud
     public const string FloatingNumber = "FloatingNumber";
     private static readonly Color Red = new(1f, 0.22f, 0.18f);
 
-    public static void Register(ResourceStore store) =>
-        store.Register(new Template(FloatingNumber, root =>
-        {
-            var rect = root.AddComponent<RectTransform>();
-            rect.SizeDelta = new Vector2(220f, 80f);
-            var label = root.AddComponent<Label>();
-            label.FontSize = 52f;
-            label.Outline = true;
-            label.Color = new Color(1f, 0.95f, 0.4f);
-            root.AddComponent<DamageFloatingTextComponent>().text = label;
-        }));
+    public static void Register(ResourceStore store) => store.Register(new Template(FloatingNumber, root => FloatingNumberBody(root)));
+
+    /// <summary>The damage number: a yellow outlined label on its own rectangle.</summary>
+    public static DamageFloatingTextComponent FloatingNumberBody(GameObject root)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(220f, 80f);
+        var label = root.AddComponent<Label>();
+        label.FontSize = 52f;
+        label.Outline = true;
+        label.Color = new Color(1f, 0.95f, 0.4f);
+        var number = root.AddComponent<DamageFloatingTextComponent>();
+        number.text = label;
+        return number;
+    }
 
     public static CrosshairScreen Build(GameHost host, Transform canvas)
     {

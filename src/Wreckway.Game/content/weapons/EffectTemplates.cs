@@ -17,6 +17,7 @@ public static class EffectTemplates
     public const string BarrelExplosion = "Explosion_Barrel";
     public const string GroundPoof = "GroundPoof";
     public const string OverheatSmoke = "OverheatSmoke";
+    public const string Puff = "Puff";
 
     public static void Register(ResourceStore store)
     {
@@ -27,6 +28,7 @@ public static class EffectTemplates
         store.Register(OneShot(RocketBlast, ParticleKind.Fire, new Color(1f, 0.6f, 0.15f), 30, 0.8f, 12f, 1.4f));
         store.Register(OneShot(HardExplosion, ParticleKind.Fire, new Color(1f, 0.45f, 0.1f), 60, 1.2f, 18f, 2.5f));
         store.Register(OneShot(BarrelExplosion, ParticleKind.Fire, new Color(1f, 0.7f, 0.2f), 40, 1f, 14f, 2f));
+        store.Register(OneShot(Puff, ParticleKind.Smoke, new Color(0.92f, 0.92f, 0.95f), 24, 0.9f, 5f, 1.2f));
         store.Register(OneShot(GroundPoof, ParticleKind.Dust, new Color(0.55f, 0.45f, 0.32f), 16, 1f, 4f, 1f));
         store.Register(new Template(OverheatSmoke, root =>
         {

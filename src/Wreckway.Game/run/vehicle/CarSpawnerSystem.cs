@@ -186,19 +186,13 @@ public sealed class CarSpawnerSystem : GameSystem
         }
         var signal = Host.Signals.Get<SignalDamageEnemy>();
         var currentLevel = player.carUpgrades![player.currentCar].weaponLevel;
-        var main = config.Weapons[0];
-        var count = Math.Min(helicopter ? 2 : config.cannonsCount, car.cannonPoints.Count);
+        var count = MainWeapons.Count(config, car, helicopter);
         for (var i = 0; i < count; i++)
         {
-            var cannon = Host.Instantiate<CannonComponent>(main.prefabs[weaponLevel], car.cannonPoints[i]);
-            cannon.PreStart(game, currentLevel, signal, main, false, config.cars[player.currentCar].minigunBonusDamage, 1f);
+            var cannon = MainWeapons.Mount(Host, config, game, player, car.cannonPoints[i], weaponLevel);
             if (playerCar)
             {
                 game.cannons.Add(cannon);
-            }
-            if (game.levelData is { helicopter: true })
-            {
-                cannon.damage *= player.currentCar + 2;
             }
         }
         if (player.weaponB < 0)
