@@ -18,6 +18,7 @@ internal sealed class GameSession
     private readonly IAutoplayer? _autoplayer;
     private readonly int _gcAtStart;
     private long _allocatedAtWarmUp;
+    private bool _frameShown;
 
     public GameSession(LaunchOptions options, Log log)
     {
@@ -62,6 +63,19 @@ internal sealed class GameSession
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         }
+    }
+
+    /// <summary>Called by the runner once a frame has been shown; the first one is the start-up time.</summary>
+    public void FrameShown()
+    {
+        if (_frameShown)
+        {
+            return;
+        }
+        _frameShown = true;
+        using var process = Process.GetCurrentProcess();
+        Report.StartUpMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        Host.Log.Info($"First frame shown {Report.StartUpMs:F0} ms after the program started");
     }
 
     /// <summary>Wall time of one whole loop iteration (input, frame, drawing), measured by the runner.</summary>

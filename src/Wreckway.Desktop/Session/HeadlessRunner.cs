@@ -17,6 +17,7 @@ internal static class HeadlessRunner
         {
             var start = clock.Elapsed.TotalMilliseconds;
             session.Step(FrameTime);
+            session.FrameShown();
             // Nothing drains the sound and haptic queues without a front end; empty them as a player would.
             session.Host.Audio.ClearPending();
             session.Host.Haptics.Drain(Drained);

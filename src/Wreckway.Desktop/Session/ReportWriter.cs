@@ -55,6 +55,13 @@ internal static class ReportWriter
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
         json.WriteNumber("rendererAllocatedBytesPerFrame", Math.Round(report.RendererAllocatedBytesPerFrame, 1));
+        json.WriteNumber("startUpMs", Math.Round(report.StartUpMs, 1));
+        json.WriteStartArray("managedMbInBase");
+        foreach (var megabytes in report.ManagedMbInBase)
+        {
+            json.WriteNumberValue(Math.Round(megabytes, 2));
+        }
+        json.WriteEndArray();
         json.WriteBoolean("headless", report.Headless);
         json.WriteNumber("seed", report.Seed);
         if (report.Render is { } render)

@@ -39,6 +39,12 @@ internal sealed class SessionReport
     /// <summary>Bytes the renderer and interface drawing allocate per frame after warm-up (windowed runs only).</summary>
     public double RendererAllocatedBytesPerFrame { get; set; }
 
+    /// <summary>Milliseconds from the process start to the first frame shown (drawn, or stepped when headless).</summary>
+    public double StartUpMs { get; set; }
+
+    /// <summary>Managed heap after a full collection at each arrival in the base (headless runs only), in MB.</summary>
+    public List<double> ManagedMbInBase { get; } = new();
+
     public bool Headless { get; set; }
 
     public ulong Seed { get; set; }

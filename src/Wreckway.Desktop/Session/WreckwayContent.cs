@@ -12,6 +12,8 @@ internal sealed class WreckwayContent : IGameContent
     private readonly List<RunOutcome> _runs = new();
     private readonly bool _takeTripled;
     private readonly string? _contentDirectory;
+    private readonly bool _measureMemory;
+    private readonly List<double> _managedMbInBase = new();
 
     // The run whose result panel is (or was) up; its reward is known once the panel has paid.
     private GameData? _resultGame;
@@ -19,8 +21,9 @@ internal sealed class WreckwayContent : IGameContent
     private int _lootBoxesEarlier;
     private Bootstrap? _watched;
 
-    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null)
+    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
     {
+        _measureMemory = measureMemory;
         _takeTripled = takeTripled;
         _contentDirectory = contentDirectory;
     }
@@ -44,6 +47,7 @@ internal sealed class WreckwayContent : IGameContent
             report.EnterState(state);
         }
         report.Runs.AddRange(_runs);
+        report.ManagedMbInBase.AddRange(_managedMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
         if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
         {
@@ -69,6 +73,11 @@ internal sealed class WreckwayContent : IGameContent
         bootstrap.StateEnterEvent += id =>
         {
             _states.Add(id.ToString());
+            if (id == GameStateID.Shop && _measureMemory)
+            {
+                // A full collection here shows what every earlier run left behind; nobody watches a headless run stall.
+                _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+            }
             if (id == GameStateID.Result && bootstrap.GameData is { } game && bootstrap.PlayerData is { } player)
             {
                 // The level counter is advanced when the result opens; report the level that was played.

@@ -143,6 +143,7 @@ internal static class WindowRunner
                 }
             }
             Raylib.EndDrawing();
+            session.FrameShown();
             if (session.Frames > WarmUpFrames)
             {
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

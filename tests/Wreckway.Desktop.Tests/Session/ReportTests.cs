@@ -50,6 +50,9 @@ public sealed class ReportTests : IDisposable
         Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
         Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
         Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
+        Assert.True(json.GetProperty("startUpMs").GetDouble() > 0);
+        // Headless runs weigh the managed heap on every arrival in the base, the first one included.
+        Assert.True(json.GetProperty("managedMbInBase")[0].GetDouble() > 0);
     }
 
     [Fact]

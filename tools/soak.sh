@@ -1,0 +1,70 @@
+#!/usr/bin/env bash
+# Soak: many consecutive runs headless with the built-in player, then checks that nothing failed, that the
+# managed heap stayed flat from run to run and that the save and the analytics log kept to their limits.
+# Usage: tools/soak.sh [RUNS=50] [SEED=1]; exits non-zero when a check fails.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+runs="${1:-50}"
+seed="${2:-1}"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+dotnet build src/Wreckway.Desktop -c Release -v q -nologo >/dev/null
+program=src/Wreckway.Desktop/bin/Release/net10.0/Wreckway.dll
+
+# A run with its visit to the base and the result panel takes well under 5000 frames; stop early once
+# enough runs are reported.
+frames=$((runs * 5000))
+start=$(date +%s)
+status=0
+dotnet "$program" --headless --autoplay --seed "$seed" --frames "$frames" --data-dir "$work/data" \
+  --report "$work/report.json" >"$work/out.log" 2>&1 || status=$?
+elapsed=$(( $(date +%s) - start ))
+
+python3 - "$work" "$runs" "$status" "$elapsed" "src/Wreckway.Game/content/data/Analytics.json" <<'PY'
+import json, os, sys
+work, wanted, status, elapsed, analytics = sys.argv[1], int(sys.argv[2]), int(sys.argv[3]), int(sys.argv[4]), sys.argv[5]
+failures = []
+if status != 0:
+    failures.append(f"exit status {status}")
+log = open(os.path.join(work, "out.log"), errors="replace").read()
+for marker in ("Unhandled exception", "Exception:", "[Error]", "ERROR"):
+    if marker in log:
+        failures.append(f"the program's output holds '{marker}'")
+report = json.load(open(os.path.join(work, "report.json")))
+runs = report["runs"]
+print(f"runs finished: {len(runs)} (wanted {wanted}), won {sum(r['victory'] for r in runs)}, "
+      f"levels {runs[0]['level'] if runs else '-'}..{runs[-1]['level'] if runs else '-'}, "
+      f"frames {report['frames']}, wall {elapsed} s")
+if len(runs) < wanted:
+    failures.append(f"only {len(runs)} runs finished")
+memory = report["managedMbInBase"]
+if len(memory) >= 10:
+    # Compare the quiet middle with the end: a leak grows with every run, noise does not.
+    early = sorted(memory[2:7])[2]
+    late = sorted(memory[-5:])[2]
+    print(f"managed heap in the base: first {memory[0]:.1f} MB, runs 3-7 median {early:.1f} MB, "
+          f"last five median {late:.1f} MB, max {max(memory):.1f} MB")
+    if late > early * 1.15 + 2.0:
+        failures.append(f"managed heap grew from {early:.1f} MB to {late:.1f} MB")
+else:
+    failures.append(f"only {len(memory)} memory samples")
+fm = report["frameMs"]
+print(f"frame ms: median {fm['median']}, p99 {fm['p99']}, max {fm['max']}; "
+      f"allocated per frame {report['allocatedBytesPerFrame']} B; gen0 collections {report['gcCollections']}; "
+      f"peak working set {report['peakWorkingSetMb']} MB")
+limit = json.load(open(analytics)).get("maxLogBytes", 1 << 20)
+data = os.path.join(work, "data")
+for name in sorted(os.listdir(data)):
+    print(f"  {name}: {os.path.getsize(os.path.join(data, name))} bytes")
+log_size = os.path.getsize(os.path.join(data, "analytics.log"))
+if log_size > limit:
+    failures.append(f"analytics.log is {log_size} bytes, over its limit of {limit}")
+save_size = os.path.getsize(os.path.join(data, "preferences.json"))
+if save_size > 64 * 1024:
+    failures.append(f"preferences.json is {save_size} bytes")
+for failure in failures:
+    print("FAIL:", failure)
+sys.exit(1 if failures else 0)
+PY
