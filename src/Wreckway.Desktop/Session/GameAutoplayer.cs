@@ -3,10 +3,20 @@ using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Session;
 
-/// <summary>The game's built-in player behind the program's autoplay hook.</summary>
+/// <summary>
+/// The game's built-in player behind the program's autoplay hook: it closes advertisement breaks,
+/// walks the base to the exit zone and fights the run, each part acting only where it belongs.
+/// </summary>
 internal sealed class GameAutoplayer : IAutoplayer
 {
+    private readonly AdBreakAutoplayer _adBreak = new();
+    private readonly BaseAutoplayer _base = new();
     private readonly CombatAutoplayer _combat = new();
 
-    public void BeforeFrame(GameHost host) => _combat.BeforeFrame(host);
+    public void BeforeFrame(GameHost host)
+    {
+        _adBreak.BeforeFrame(host);
+        _base.BeforeFrame(host);
+        _combat.BeforeFrame(host);
+    }
 }

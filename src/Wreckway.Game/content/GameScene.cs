@@ -5,6 +5,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Content.Special;
 using Wreckway.Game.Content.Vehicles;
@@ -44,6 +45,13 @@ public sealed class GameScene
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<UIManager>();
 
+        // The advertisement helper starts before the bootstrap, so the base's entry interstitial
+        // reaches this scene's helper and not the one of the scene before.
+        var ads = host.CreateObject("Ads");
+        var helper = ads.AddComponent<AdsHelper>();
+        helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
+        helper.Configure(_ads);
+
         var bootstrap = host.CreateObject("Bootstrap");
         bootstrap.AddComponent<Bootstrap>().config = _config;
         bootstrap.AddComponent<GameStateInstaller>().firstGameState = GameStateID.Shop;
@@ -71,12 +79,8 @@ public sealed class GameScene
         world.AddComponent<Light>().Intensity = 1.1f;
         world.AddComponent<SceneEnvironment>();
 
-        var ads = host.CreateObject("Ads");
-        var helper = ads.AddComponent<AdsHelper>();
-        helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
-        helper.Configure(_ads);
-
-        // Shop: start-up, the level's parameters and first chunk, the vehicles, then leaving the base.
+        // Shop: start-up, the level's parameters and first chunk, the vehicles, leaving the base, then
+        // the joystick, walking on it, the exit zone and the camera that follows the character.
         var shop = AddState(host, GameStateID.Shop);
         AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
@@ -85,6 +89,11 @@ public sealed class GameScene
         AddSystem<LevelSpawner>(host, shop);
         AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         AddSystem<BaseInitSystem>(host, shop);
+        var joystick = AddSystem<JoystickSystem>(host, shop);
+        AddSystem<PlayerControl>(host, shop);
+        AddSystem<SitToCarSystem>(host, shop);
+        AddSystem<ShopCamera>(host, shop);
+        BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
@@ -99,6 +108,7 @@ public sealed class GameScene
 
         RunScreenContent.Build(canvas.Transform);
         BaseScreenContent.Build(canvas.Transform, levels);
+        JoystickScreenContent.Build(canvas.Transform, joystick);
         var crosshair = CombatHud.Build(host, canvas.Transform);
         AddCombat(host, run, crosshair);
         AddDestructibles(host, run, crosshair);

@@ -21,6 +21,9 @@ internal static class BaseTemplate
     public const float Front = 4f;
     public const float Back = 68f;
 
+    /// <summary>Diameter of a zone's disc; its trigger volume is as wide.</summary>
+    public const float ZoneSize = 4.4f;
+
     public static void Register(ResourceStore store) => store.Register(new Template(Name, Build));
 
     private static void Build(GameObject root)
@@ -45,7 +48,13 @@ internal static class BaseTemplate
         record.GatesIn = Gate(t, "GatesIn", Front);
         record.GatesOut = Gate(t, "GatesOut", Back);
 
-        record.UpgradePlacer = Shapes.Mesh(t, "UpgradePlacer", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 34f), new Vector3(7f, 0.12f, 7f), Palette.DarkSteel).Transform;
+        // The turntable's yaw runs from 45 (showroom angle) to 180 (facing the road) as the exit fills,
+        // so it sits on a mount turned half round: 180 on the turntable faces the exit gates.
+        var mount = Shapes.Node(t, "TurntableMount", new Vector3(0f, 0.05f, 34f), 180f);
+        var placer = Shapes.Mesh(mount.Transform, "UpgradePlacer", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(7f, 0.12f, 7f), Palette.DarkSteel).Transform;
+        placer.LocalRotation = Shapes.Yaw(BaseInitSystem.EmptyYaw);
+        Shapes.Box(placer, "Stripe", new Vector3(0f, 0.07f, 2.6f), new Vector3(0.6f, 0.02f, 1.2f), Palette.Dash);
+        record.UpgradePlacer = placer;
         record.CarPoints.Add(Shapes.Node(t, "CarPoint0", new Vector3(0f, 0.1f, 34f)).Transform);
         for (var i = 0; i < 3; i++)
         {
@@ -151,6 +160,7 @@ internal static class BaseTemplate
             Shapes.Mesh(t, "GatePost", PrimitiveMesh.Cylinder, new Vector3(side * 7.2f, 1.6f, z), new Vector3(0.5f, 3.2f, 0.5f), Palette.DarkSteel);
             wings[i] = hinge;
         }
+        player.DefaultClip = "Open";
         player.AddClip(new TweenAnimationClip("Open", _ =>
         {
             wings[1].LocalRotateTo(new Vector3(0f, 100f, 0f), 1f);
@@ -162,19 +172,24 @@ internal static class BaseTemplate
     private static GameObject Zone(Transform t, string name, Vector3 at, Material ring)
     {
         var zone = Shapes.Node(t, name, at);
-        Shapes.Mesh(zone.Transform, "Disc", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.4f, 0.04f, 4.4f), Palette.DarkSteel);
-        Shapes.Mesh(zone.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.03f, 5f), ring);
+        Shapes.Mesh(zone.Transform, "Disc", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize, 0.04f, ZoneSize), Palette.DarkSteel);
+        Shapes.Mesh(zone.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(ZoneSize + 0.6f, 0.03f, ZoneSize + 0.6f), ring);
         var volume = zone.AddComponent<BoxCollider>();
-        volume.Size = new Vector3(4.4f, 2f, 4.4f);
+        volume.Size = new Vector3(ZoneSize, 2f, ZoneSize);
         volume.Center = new Vector3(0f, 1f, 0f);
         volume.IsTrigger = true;
         return zone;
     }
 
+    // The fill is a disc in the ring's colour that grows over the dark middle.
     private static GameObject FillZone(Transform t, string name, Vector3 at, Material ring)
     {
         var zone = Zone(t, name, at, ring);
-        zone.AddComponent<FillZoneComponent>();
+        var fill = zone.AddComponent<GroundFillComponent>();
+        fill.disc = Shapes.Mesh(zone.Transform, "Fill", PrimitiveMesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(ZoneSize, 0.03f, ZoneSize), ring);
+        fill.fullSize = ZoneSize;
+        fill.FillAmount = 0f;
+        zone.AddComponent<FillZoneComponent>().fillImage = fill;
         return zone;
     }
 }

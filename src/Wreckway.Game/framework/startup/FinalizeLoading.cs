@@ -1,3 +1,4 @@
+using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
 
@@ -19,6 +20,11 @@ public sealed class FinalizeLoading : GameSystem
         Host.Signals.Clear();
         game.Cam = Host.MainCamera;
         game.chunksCount = Math.Min(config.chunksCountMax, config.chunksCountStart + (int)MathF.Floor(config.chunksCountPerLevel * player.level));
+        game.Player = Host.FindObjectOfType<PlayerComponent>(includeInactive: true);
+        if (game.Player is not null)
+        {
+            game.Player.carType = config.cars[player.currentCar].type;
+        }
         player.Money += (int)player.playerUpgradeCost;
         player.playerUpgradeCost = 0f;
         foreach (var cost in config.upgradeCosts)
