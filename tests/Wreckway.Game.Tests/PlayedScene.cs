@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Services.Ads;
 
 namespace Wreckway.Game.Tests;
 
@@ -15,14 +16,14 @@ internal sealed class PlayedScene : IDisposable
     public const float FrameTime = 1f / 60f;
     public const int FrameLimit = 60 * 90;
 
-    public PlayedScene(Action<GameHost>? beforeFrame = null, ulong seed = 11)
+    public PlayedScene(Action<GameHost>? beforeFrame = null, AdSettings? ads = null, ulong seed = 11)
     {
         BeforeFrame = beforeFrame;
         Directory.CreateDirectory(DataDirectory);
         Bootstrap.Instance = null;
-        Host = new GameHost(seed, log: new Log(new MemoryLogSink())) { DataDirectory = DataDirectory };
+        Host = new GameHost(seed, log: new Log(LogLines)) { DataDirectory = DataDirectory };
         Config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
-        GameContent.Register(Host, Config);
+        GameContent.Register(Host, Config, ads);
         Host.Scenes.SceneLoaded += index =>
         {
             Scenes.Add(index);
@@ -32,6 +33,9 @@ internal sealed class PlayedScene : IDisposable
             }
         };
     }
+
+    /// <summary>Everything the host logged.</summary>
+    public MemoryLogSink LogLines { get; } = new();
 
     public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "wreckway-scene-" + Guid.NewGuid().ToString("N"));
 

@@ -4,19 +4,25 @@ using Wreckway.Engine.Input;
 
 namespace Wreckway.Desktop.Window;
 
-/// <summary>Reports mouse and keys to the engine between frames; the pointer's origin is the window's bottom left.</summary>
+/// <summary>
+/// Reports mouse and keys to the engine between frames; the pointer's origin is the window's bottom left.
+/// While the built-in player plays, it owns the pointer and only the keys are reported.
+/// </summary>
 internal static class RaylibInput
 {
-    public static void Feed(InputState input, int windowHeight)
+    public static void Feed(InputState input, int windowHeight, bool feedPointer = true)
     {
-        var mouse = Raylib.GetMousePosition();
-        input.MovePointer(new Vector2(mouse.X, windowHeight - mouse.Y));
-        Button(input, MouseButton.Left, PointerButton.Primary);
-        Button(input, MouseButton.Right, PointerButton.Secondary);
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
+        if (feedPointer)
         {
-            input.Scroll(wheel);
+            var mouse = Raylib.GetMousePosition();
+            input.MovePointer(new Vector2(mouse.X, windowHeight - mouse.Y));
+            Button(input, MouseButton.Left, PointerButton.Primary);
+            Button(input, MouseButton.Right, PointerButton.Secondary);
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f)
+            {
+                input.Scroll(wheel);
+            }
         }
         var keys = KeyMap.Pairs;
         for (var i = 0; i < keys.Length; i++)

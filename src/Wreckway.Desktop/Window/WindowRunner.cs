@@ -103,7 +103,7 @@ internal static class WindowRunner
             var stepped = false;
             if (!pause.Open)
             {
-                RaylibInput.Feed(host.Input, height);
+                RaylibInput.Feed(host.Input, height, feedPointer: !session.Options.Autoplay);
                 session.Step(realDelta);
                 stepped = true;
                 host.Haptics.Drain(impacts);

@@ -46,6 +46,8 @@ public sealed class PlayerControl : GameSystem
         SetRun(character.Anim, walking && moving);
         if (!walking || game.DeviceSetup)
         {
+            // Standing still moves nothing, so nothing would notice the ground gone: probe it.
+            controller.Move(Vector3.Zero);
             return;
         }
         controller.Move(game.Joystick * character.speed * delta);

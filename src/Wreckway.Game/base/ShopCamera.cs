@@ -16,8 +16,8 @@ public sealed class ShopCamera : GameSystem
     /// <summary>Degrees per second the rig circles the vehicle during an installation.</summary>
     public const float OrbitSpeed = 90f;
 
-    public Vector3 CamPos = new(0f, 17f, -14f);
-    public Vector3 CamRot = new(48f, 0f, 0f);
+    public Vector3 CamPos = new(0f, 22f, -17f);
+    public Vector3 CamRot = new(50f, 0f, 0f);
     public float Smooth = 5f;
     public Transform? ShowObj;
     public float showTimer;

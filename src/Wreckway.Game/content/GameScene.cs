@@ -7,6 +7,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Screens;
+using Wreckway.Game.Content.Special;
 using Wreckway.Game.Content.Vehicles;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
@@ -14,6 +15,7 @@ using Wreckway.Game.Run;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
+using Wreckway.Game.Run.Special;
 using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
@@ -83,6 +85,7 @@ public sealed class GameScene
         AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
+        AddGreen(host, shop);
         AddSystem<LevelSpawner>(host, shop);
         AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         AddSystem<BaseInitSystem>(host, shop);
@@ -94,6 +97,7 @@ public sealed class GameScene
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
+        AddSystem<WaterLevelSystem>(host, run).Water = SpecialTemplates.Water(host);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddEnemies(host, run);
@@ -110,6 +114,30 @@ public sealed class GameScene
         AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
+        AddSpecial(host, run, canvas.Transform);
+    }
+
+    // Before the first chunk is placed, so that it is recoloured too.
+    private static void AddGreen(GameHost host, Transform shop)
+    {
+        var green = AddSystem<GreenLevelSystem>(host, shop);
+        green.mat1to = SpecialTemplates.ToxicGround;
+        green.mat2to = SpecialTemplates.ToxicLeaves;
+        green.mat3to = SpecialTemplates.ToxicWalls;
+    }
+
+    // Passengers and the fuel gauge; the water goes first in the run, before the first chunks ahead are chosen.
+    private static void AddSpecial(GameHost host, Transform run, Transform canvas)
+    {
+        var hud = SpecialHud.Build(canvas);
+        var rescue = AddSystem<RescuePeopleSystem>(host, run);
+        rescue.prefab = host.Resources.Load(SpecialTemplates.Survivor);
+        rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
+        rescue.sign = hud.Sign;
+        rescue.signAnim = hud.SignAnim;
+        var fuel = AddSystem<HelicopterFuelSystem>(host, run);
+        fuel.UIFuelCan = hud.FuelCan;
+        fuel.fuelText = hud.FuelText;
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.

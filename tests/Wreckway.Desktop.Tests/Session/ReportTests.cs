@@ -56,13 +56,12 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
-    public void An_autoplayed_first_launch_reports_one_won_run_with_the_reward_paid_and_the_next_visit_in_the_base()
+    public void An_autoplayed_first_launch_reports_one_won_run_with_the_reward_paid_and_the_next_visit_leaving_the_base_for_a_run()
     {
         var json = RunHeadless(60 * 60, autoplay: true);
 
         var states = json.GetProperty("states").EnumerateArray().Select(s => s.GetString()).ToArray();
-        // The built-in player walks out of the base into the next run, which need not be over yet.
-        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop" }, states.Take(4));
+        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop", "Game" }, states);
         var run = Assert.Single(json.GetProperty("runs").EnumerateArray());
         Assert.True(run.GetProperty("victory").GetBoolean());
         Assert.Equal(1, run.GetProperty("level").GetInt32());

@@ -40,7 +40,9 @@ public sealed class RoadContentTests
         Assert.Equal(name == "Level_Rescue", chunk.isRescue);
         Assert.Equal(name == "Base", chunk.isBase);
         Assert.Equal(chunk.endPoint.Position, chunk.movePoints[^1].Transform.Position);
-        Assert.All(chunk.movePoints, p => Assert.True(p.maxSpeed > 0f));
+        // Only the camp holds the vehicle, until its passengers have boarded.
+        Assert.Equal(chunk.isRescue, chunk.movePoints.Any(p => p.maxSpeed == 0f));
+        Assert.True(chunk.movePoints[0].maxSpeed > 0f);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class EndToEndRunTests
             walker.BeforeFrame(host);
             shooter.BeforeFrame(host);
             claimer.BeforeFrame(host);
-        }, seed);
+        }, seed: seed);
     }
 
     private static void RunToTheResult(PlayedScene scene)

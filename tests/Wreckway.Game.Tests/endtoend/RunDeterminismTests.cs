@@ -10,7 +10,7 @@ public sealed class RunDeterminismTests
     private static RunTrace Play(ulong seed)
     {
         var player = new CombatAutoplayer();
-        using var scene = new PlayedScene(player.BeforeFrame, seed);
+        using var scene = new PlayedScene(player.BeforeFrame, seed: seed);
         scene.StartRun();
         var frames = scene.RunUntil(() => scene.State == GameStateID.Result);
         Assert.True(frames < PlayedScene.FrameLimit, $"seed {seed}: the run never ended");

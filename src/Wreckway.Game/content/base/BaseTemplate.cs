@@ -160,6 +160,7 @@ internal static class BaseTemplate
             Shapes.Mesh(t, "GatePost", PrimitiveMesh.Cylinder, new Vector3(side * 7.2f, 1.6f, z), new Vector3(0.5f, 3.2f, 0.5f), Palette.DarkSteel);
             wings[i] = hinge;
         }
+        player.DefaultClip = "Open";
         player.AddClip(new TweenAnimationClip("Open", _ =>
         {
             wings[1].LocalRotateTo(new Vector3(0f, 100f, 0f), 1f);

@@ -81,24 +81,27 @@ internal static partial class ChunkTemplates
         Scenery.Wreck(chunk, new Vector3(8.5f, 0f, 66f), 8f, Palette.WreckBlue);
     }
 
-    // A survivors' camp: the road slows to a crawl in its middle; passengers wait 30 units to either side.
+    // A survivors' camp: the road brings the car to a stop in its middle and holds it there until the
+    // passengers, waiting 30 units to either side of the second route point, have boarded.
     private static void Rescue(GameObject root)
     {
         var road = Road(root, Palette.Grass,
-            W(0, 0, 0, Open), W(0, 0, 15, 12), W(0, 0, 32, 0.8f), W(0, 0, 44, 0.8f), W(0, 0, 62, 14), W(0, 0, 80, Open), W(0, 0, 92, Open));
+            W(0, 0, 0, Open), W(0, 0, 24, 10), W(0, 0, 36, 0), W(0, 0, 48, 0), W(0, 0, 64, 14), W(0, 0, 80, Open), W(0, 0, 92, Open));
         var chunk = Chunk(road);
         chunk.isRescue = true;
+        // Trodden ground the passengers walk on to the road.
+        chunk.mat1Objects.Add(Shapes.Solid(chunk.Transform, "CampGround", new Vector3(0f, -0.15f, 26f), new Vector3(90f, 0.2f, 44f), Palette.Dirt));
         foreach (var side in new[] { -1f, 1f })
         {
             for (var i = 0; i < 3; i++)
             {
-                Scenery.Tent(chunk, new Vector3(side * (26f + i * 5f), 0f, 26f + i * 6f), side * 90f);
+                Scenery.Tent(chunk, new Vector3(side * (38f + i * 4f), 0f, 14f + i * 9f), side * 90f);
             }
-            Scenery.Barricade(chunk, new Vector3(side * 8f, 0f, 20f), side * 20f);
-            Scenery.Fence(chunk, new Vector3(side * 20f, 0f, 14f), new Vector3(side * 20f, 0f, 50f));
+            Scenery.Barricade(chunk, new Vector3(side * 8f, 0f, 8f), side * 20f);
+            Scenery.Fence(chunk, new Vector3(side * 20f, 0f, 6f), new Vector3(side * 20f, 0f, 42f));
         }
-        Shapes.Mesh(chunk.Transform, "Campfire", PrimitiveMesh.Cone, new Vector3(30f, 0.4f, 36f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Lamp);
-        Shapes.Mesh(chunk.Transform, "Campfire", PrimitiveMesh.Cone, new Vector3(-30f, 0.4f, 36f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Lamp);
+        Shapes.Mesh(chunk.Transform, "Campfire", PrimitiveMesh.Cone, new Vector3(34f, 0.4f, 30f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Lamp);
+        Shapes.Mesh(chunk.Transform, "Campfire", PrimitiveMesh.Cone, new Vector3(-34f, 0.4f, 30f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Lamp);
         Scenery.Wreck(chunk, new Vector3(12f, 0f, 60f), 30f, Palette.Rust);
     }
 }

@@ -1,0 +1,50 @@
+using Vantor;
+using Wreckway.Game.Autoplay;
+using Wreckway.Game.Rewards;
+
+namespace Wreckway.Game.Tests.Base;
+
+/// <summary>Consecutive runs with the whole built-in player: run, result, base visit, the next run and its result.</summary>
+public sealed class BaseLoopTests : IDisposable
+{
+    private readonly AdBreakAutoplayer _adBreak = new();
+    private readonly BaseAutoplayer _walker = new();
+    private readonly CombatAutoplayer _combat = new();
+    private readonly ResultAutoplayer _result = new();
+    private readonly PlayedScene _scene;
+
+    public BaseLoopTests() => _scene = new PlayedScene(host =>
+    {
+        _adBreak.BeforeFrame(host);
+        _walker.BeforeFrame(host);
+        _combat.BeforeFrame(host);
+        _result.BeforeFrame(host);
+    });
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void After_the_first_run_the_built_in_player_walks_from_the_base_into_a_second_run_that_reaches_its_result()
+    {
+        _scene.Start();
+        Assert.True(_scene.RunUntil(() => _scene.States.Count == 4) < PlayedScene.FrameLimit, "the first run never came back to the base");
+        var start = _scene.Game.Player!.Transform.Position;
+        var exit = _scene.Game.Base!.GoZone!.Position;
+        var walked = false;
+
+        var visit = _scene.RunUntil(() =>
+        {
+            walked |= _walker.Walking && _scene.Game.Joystick != System.Numerics.Vector3.Zero;
+            return _scene.State != GameStateID.Shop;
+        }, 60 * 30);
+
+        Assert.True(walked, "the character was never walked with the joystick");
+        Assert.InRange(visit, 60, 60 * 15);
+        Assert.Equal(GameStateID.Game, _scene.State);
+        var stood = _scene.Game.Player!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(stood, exit) < 2.2f, $"left from {stood}, the exit zone is at {exit}, the walk began at {start}");
+        Assert.True(_scene.RunUntil(() => _scene.State == GameStateID.Result) < PlayedScene.FrameLimit, "the second run never ended");
+        Assert.Equal(new[] { GameStateID.Shop, GameStateID.Game, GameStateID.Result, GameStateID.Shop, GameStateID.Game, GameStateID.Result }, _scene.States);
+        Assert.Equal(new[] { 0, 1, 0, 1 }, _scene.Scenes);
+    }
+}
