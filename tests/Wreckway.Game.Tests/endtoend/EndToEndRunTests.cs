@@ -78,7 +78,7 @@ public sealed class EndToEndRunTests
     {
         { "normal", 3 },
         { "boss", 7 },
-        // Water levels have no water of their own yet: the level rules mark them and the road takes hill chunks.
+        // Water levels have no water of their own yet: the level rules mark them and the run is an ordinary one.
         { "water", 5 },
     };
 
