@@ -78,7 +78,6 @@ public sealed class EndToEndRunTests
     {
         { "normal", 3 },
         { "boss", 7 },
-        // Water levels have no water of their own yet: the level rules mark them and the run is an ordinary one.
         { "water", 5 },
     };
 
@@ -94,6 +93,7 @@ public sealed class EndToEndRunTests
         var game = scene.Game;
         var data = game.levelData!;
         var bossMet = game.boss is not null;
+        var onWater = game.waterLevel;
         ClaimIntoTheBase(scene);
         var saved = Saved(scene);
         var events = AnalyticsLogReader.DesignEvents(scene.DataDirectory);
@@ -102,6 +102,7 @@ public sealed class EndToEndRunTests
         Assert.Equal(kind == "boss", data.boss);
         Assert.Equal(kind == "boss", bossMet);
         Assert.Equal(kind == "water", data.water);
+        Assert.Equal(kind == "water", onWater);
         Assert.Equal(game.IsVictory ? level : level - 1, saved.level);
         Assert.Equal(scene.Player.level, saved.level);
         // Broken scenery pays during the run on top of the result's reward.
