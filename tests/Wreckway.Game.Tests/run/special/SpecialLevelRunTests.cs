@@ -18,7 +18,8 @@ public sealed class SpecialLevelRunTests : ShippedGameTest
     {
     }
 
-    private const int FrameLimit = 60 * 400;
+    // A rescue run under slow motion takes about 24,000 frames; leave room so the cap never decides the outcome.
+    private const int FrameLimit = 60 * 1200;
 
     private Bootstrap Bootstrap => Bootstrap.Require();
 
