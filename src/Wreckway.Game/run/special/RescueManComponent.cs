@@ -13,4 +13,7 @@ public sealed class RescueManComponent : Component
 
     public CharacterController? Char;
     public Animator? Anim;
+
+    /// <summary>Seconds spent running to the vehicle so far.</summary>
+    public float RunTime;
 }

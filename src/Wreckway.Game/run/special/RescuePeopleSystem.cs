@@ -34,6 +34,9 @@ public sealed class RescuePeopleSystem : GameSystem
     public Template? prefab;
     public float spawnDistance = 30f;
     public float rescueDistance = 5f;
+
+    /// <summary>A passenger still not aboard after this long (caught on scenery or the truck) boards anyway, so the vehicle never waits for good.</summary>
+    public float maxRunSeconds = 12f;
     public List<RescueManComponent> Rescues = new();
     public Template? Puff;
     public float signTimer;
@@ -149,7 +152,10 @@ public sealed class RescuePeopleSystem : GameSystem
         {
             man.Transform.Rotation = Rotations.LookRotation(flat, Vector3.UnitY);
         }
-        if (Vector3.Distance(man.Transform.Position, carPosition) < rescueDistance)
+        man.RunTime += dt;
+        // Measured on the ground: the truck's origin sits above the passenger's.
+        var flatDistance = new Vector2(carPosition.X - man.Transform.Position.X, carPosition.Z - man.Transform.Position.Z).Length();
+        if (flatDistance < rescueDistance || man.RunTime > maxRunSeconds)
         {
             Board(man);
         }

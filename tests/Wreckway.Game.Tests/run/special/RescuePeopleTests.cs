@@ -121,6 +121,23 @@ public sealed class RescuePeopleTests
     }
 
     [Fact]
+    public void A_passenger_caught_behind_a_wall_still_boards_so_the_vehicle_never_waits_for_good()
+    {
+        Camp();
+        var man = _rescue.Rescues[0];
+        // A wall between the passenger and the truck: running straight at it gets nowhere.
+        var wall = _host.CreateObject("Wall");
+        wall.Transform.Position = Vector3.Lerp(man.Transform.Position, _car.Transform.Position, 0.5f);
+        wall.Transform.LookAt(_car.Transform.Position);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(40f, 10f, 1f);
+
+        Frames((int)(_rescue.maxRunSeconds / FrameTime) + 30);
+
+        Assert.True(_game.rescuedPeopleCount >= 1);
+        Assert.False(man.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rolling_vehicle_freezes_the_running_passenger_in_place()
     {
         Camp();
