@@ -63,7 +63,7 @@ public static class Program
     {
         try
         {
-            var colours = PngInspector.CountColours(path);
+            var colours = PngColourCounter.CountColours(path);
             if (colours < 2)
             {
                 error.WriteLine($"wreckway: {path} is one flat colour");

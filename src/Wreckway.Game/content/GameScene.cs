@@ -7,7 +7,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Screens;
-using Wreckway.Game.Content.Special;
+using Wreckway.Game.Content.Modes;
 using Wreckway.Game.Content.Vehicles;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
@@ -15,7 +15,7 @@ using Wreckway.Game.Run;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
-using Wreckway.Game.Run.Special;
+using Wreckway.Game.Run.Modes;
 using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
@@ -97,7 +97,7 @@ public sealed class GameScene
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
-        AddSystem<WaterLevelSystem>(host, run).Water = SpecialTemplates.Water(host);
+        AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddEnemies(host, run);
@@ -114,24 +114,24 @@ public sealed class GameScene
         AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
-        AddSpecial(host, run, canvas.Transform);
+        AddLevelModes(host, run, canvas.Transform);
     }
 
     // Before the first chunk is placed, so that it is recoloured too.
     private static void AddGreen(GameHost host, Transform shop)
     {
         var green = AddSystem<GreenLevelSystem>(host, shop);
-        green.mat1to = SpecialTemplates.ToxicGround;
-        green.mat2to = SpecialTemplates.ToxicLeaves;
-        green.mat3to = SpecialTemplates.ToxicWalls;
+        green.mat1to = LevelModeTemplates.ToxicGround;
+        green.mat2to = LevelModeTemplates.ToxicLeaves;
+        green.mat3to = LevelModeTemplates.ToxicWalls;
     }
 
     // Passengers and the fuel gauge; the water goes first in the run, before the first chunks ahead are chosen.
-    private static void AddSpecial(GameHost host, Transform run, Transform canvas)
+    private static void AddLevelModes(GameHost host, Transform run, Transform canvas)
     {
-        var hud = SpecialHud.Build(canvas);
+        var hud = LevelModeHud.Build(canvas);
         var rescue = AddSystem<RescuePeopleSystem>(host, run);
-        rescue.prefab = host.Resources.Load(SpecialTemplates.Survivor);
+        rescue.prefab = host.Resources.Load(LevelModeTemplates.Survivor);
         rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
         rescue.sign = hud.Sign;
         rescue.signAnim = hud.SignAnim;

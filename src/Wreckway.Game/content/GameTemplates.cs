@@ -1,7 +1,7 @@
 using Wreckway.Engine.Core;
 using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Chunks;
-using Wreckway.Game.Content.Special;
+using Wreckway.Game.Content.Modes;
 using Wreckway.Game.Content.Vehicles;
 
 namespace Wreckway.Game.Content;
@@ -25,7 +25,7 @@ public static class GameTemplates
         CarExplosionTemplate.Register(store);
         CombatContent.Register(store);
         EnemySensors.Register(store);
-        SpecialTemplates.Register(store);
+        LevelModeTemplates.Register(store);
     }
 
     /// <summary>A fresh store with every template, for reading the data files outside a running game.</summary>

@@ -29,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         process.WaitForExit();
 
         Assert.True(process.ExitCode == 0, errors.Result);
-        Assert.Equal(2, PngInspector.CountColours(shot));
+        Assert.Equal(2, PngColourCounter.CountColours(shot));
         Assert.Contains("\"meshes\"", File.ReadAllText(report));
     }
 }

@@ -4,7 +4,7 @@ using Wreckway.Desktop.Imaging;
 
 namespace Wreckway.Desktop.Tests.Imaging;
 
-public sealed class PngInspectorTests
+public sealed class PngColourCounterTests
 {
     /// <summary>A minimal RGBA PNG; each row uses the given filter, with zeroed checksums (the inspector skips them).</summary>
     private static MemoryStream Png(int width, int height, Func<int, int, uint> pixel, byte filter = 0)
@@ -58,7 +58,7 @@ public sealed class PngInspectorTests
     [Fact]
     public void A_picture_of_one_colour_is_flat()
     {
-        Assert.Equal(1, PngInspector.CountColours(Png(16, 8, (_, _) => 0x336699FFu)));
+        Assert.Equal(1, PngColourCounter.CountColours(Png(16, 8, (_, _) => 0x336699FFu)));
     }
 
     [Theory]
@@ -68,12 +68,12 @@ public sealed class PngInspectorTests
     {
         var png = Png(16, 8, (x, y) => x == 15 && y == 7 ? 0x336699FEu : 0x336699FFu, filter);
 
-        Assert.Equal(2, PngInspector.CountColours(png));
+        Assert.Equal(2, PngColourCounter.CountColours(png));
     }
 
     [Fact]
     public void A_file_that_is_not_a_png_is_refused()
     {
-        Assert.Throws<InvalidDataException>(() => PngInspector.CountColours(new MemoryStream(new byte[64])));
+        Assert.Throws<InvalidDataException>(() => PngColourCounter.CountColours(new MemoryStream(new byte[64])));
     }
 }

@@ -4,12 +4,12 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
-using Wreckway.Game.Run.Special;
+using Wreckway.Game.Run.Modes;
 
-namespace Wreckway.Game.Tests.Run.Special;
+namespace Wreckway.Game.Tests.Run.Modes;
 
 /// <summary>The green switch, the water surface and the fuel gauge on a bare host with one chunk per material group.</summary>
-public sealed class SpecialSceneryTests
+public sealed class LevelModeSceneryTests
 {
     private const float FrameTime = 1f / 60f;
 

@@ -5,7 +5,7 @@ using Wreckway.Engine.Tweening;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
 
-namespace Wreckway.Game.Run.Special;
+namespace Wreckway.Game.Run.Modes;
 
 /// <summary>
 /// Water levels: shows the water surface before the first chunks ahead are chosen (they are hill chunks

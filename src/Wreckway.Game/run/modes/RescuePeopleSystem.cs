@@ -6,7 +6,7 @@ using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
 
-namespace Wreckway.Game.Run.Special;
+namespace Wreckway.Game.Run.Modes;
 
 /// <summary>
 /// Passengers of rescue chunks: they wait beside the camp, run one at a time to the stopped vehicle and

@@ -4,10 +4,10 @@ using Wreckway.Engine.Physics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
-using Wreckway.Game.Run.Special;
+using Wreckway.Game.Run.Modes;
 using Wreckway.Game.Run.Vehicle;
 
-namespace Wreckway.Game.Tests.Run.Special;
+namespace Wreckway.Game.Tests.Run.Modes;
 
 /// <summary>One camp chunk with route points at 10, 20 and 30 units, the shipped survivor, and a vehicle parked at the second point.</summary>
 public sealed class RescuePeopleTests

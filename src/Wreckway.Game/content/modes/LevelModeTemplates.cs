@@ -2,15 +2,15 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
-using Wreckway.Game.Run.Special;
+using Wreckway.Game.Run.Modes;
 
-namespace Wreckway.Game.Content.Special;
+namespace Wreckway.Game.Content.Modes;
 
 /// <summary>
 /// The special levels' pieces: the waiting survivor (a civilian in a bright vest, told apart from the
 /// zombies by colour and upright stance), the water sheet and the toxic palette of green levels.
 /// </summary>
-internal static class SpecialTemplates
+internal static class LevelModeTemplates
 {
     public const string Survivor = "Survivor";
     public const string WaterName = "Water";

@@ -11,14 +11,14 @@ namespace Wreckway.Game.Content.Screens;
 /// The run's special-level interface: the pointer over a waiting passenger (four alternative pictures,
 /// the last two for later levels) and the fuel gauge at the top right with its flying jerrycan.
 /// </summary>
-internal static class SpecialHud
+internal static class LevelModeHud
 {
     public const string Bounce = "Bounce";
     public static readonly Vector2 TopRight = new(1f, 1f);
 
     public static (RectTransform Sign, AnimationPlayer SignAnim, RectTransform FuelCan, Label FuelText) Build(Transform canvas)
     {
-        var (_, root) = Widgets.Screen<UIScreen>(canvas, "SpecialScreen", GameStateID.Game);
+        var (_, root) = Widgets.Screen<UIScreen>(canvas, "LevelModeScreen", GameStateID.Game);
         var sign = Widgets.Rect(root.Transform, "RescueSign", new Vector2(0f), Vector2.Zero, new Vector2(120f, 120f));
         Widgets.Picture(sign.Transform, "Survivor", new Vector2(0.5f), Vector2.Zero, new Vector2(110f, 110f), new Color(0.35f, 0.9f, 0.4f), "passengers");
         Widgets.Picture(sign.Transform, "Arrow", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), Color.White, "arrow");

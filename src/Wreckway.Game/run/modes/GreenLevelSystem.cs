@@ -3,7 +3,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
 
-namespace Wreckway.Game.Run.Special;
+namespace Wreckway.Game.Run.Modes;
 
 /// <summary>With the global green switch on, every appended chunk takes the toxic materials in its three groups.</summary>
 public sealed class GreenLevelSystem : GameSystem

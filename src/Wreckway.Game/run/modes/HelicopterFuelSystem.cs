@@ -8,7 +8,7 @@ using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Run.Special;
+namespace Wreckway.Game.Run.Modes;
 
 /// <summary>
 /// The run's fuel gauge: a destroyed fuel can flies from where it fell into the gauge, and on arrival the

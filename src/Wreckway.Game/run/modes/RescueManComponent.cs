@@ -3,7 +3,7 @@ using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Run.Level;
 
-namespace Wreckway.Game.Run.Special;
+namespace Wreckway.Game.Run.Modes;
 
 /// <summary>A passenger waiting beside a rescue chunk: its controller and the animator of its body.</summary>
 public sealed class RescueManComponent : Component

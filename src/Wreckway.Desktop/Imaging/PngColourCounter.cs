@@ -7,7 +7,7 @@ namespace Wreckway.Desktop.Imaging;
 /// Reads an 8-bit RGB or RGBA PNG (what screenshots are) far enough to tell whether it holds more than
 /// one colour, so CI can reject a blank picture without extra tools.
 /// </summary>
-internal static class PngInspector
+internal static class PngColourCounter
 {
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 

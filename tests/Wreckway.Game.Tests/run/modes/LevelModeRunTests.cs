@@ -4,16 +4,16 @@ using Wreckway.Engine.Core;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
-using Wreckway.Game.Run.Special;
+using Wreckway.Game.Run.Modes;
 using Wreckway.Game.Tests.Content;
 
-namespace Wreckway.Game.Tests.Run.Special;
+namespace Wreckway.Game.Tests.Run.Modes;
 
 /// <summary>Special levels of the shipped game driven to their end; the vehicle is made unkillable so the drive, not the fight, is tested.</summary>
-public sealed class SpecialLevelRunTests : ShippedGameTest
+public sealed class LevelModeRunTests : ShippedGameTest
 {
     // A seed whose water level draws the forest climb, so the water has to rise.
-    public SpecialLevelRunTests()
+    public LevelModeRunTests()
         : base(seed: 11)
     {
     }
