@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 
@@ -15,6 +17,27 @@ public sealed class DamageFloatingTextComponent : Component
     public const float PopSeconds = 0.15f;
 
     public Label? text;
+
+    /// <summary>
+    /// Builds a number reading "-" and the rounded damage under the interface parent, placed over a random
+    /// point near the world position as the camera sees it.
+    /// </summary>
+    public static DamageFloatingTextComponent Show(GameHost host, Template template, Transform? parent, float damage, Vector3 position, Camera? camera)
+    {
+        var number = host.Instantiate<DamageFloatingTextComponent>(template, parent);
+        if (number.text is not null)
+        {
+            number.text.Text = "-" + damage.ToString("F0", CultureInfo.InvariantCulture);
+        }
+        var offset = new Vector3(host.Random.Range(-2f, 2f), host.Random.Range(2f, 6f), host.Random.Range(-2f, 2f));
+        var rect = number.GetComponent<RectTransform>();
+        if (rect is not null && camera is not null)
+        {
+            var screen = camera.WorldToScreenPoint(position + offset);
+            rect.PivotScreenPosition = new Vector2(screen.X, screen.Y);
+        }
+        return number;
+    }
 
     /// <summary>Starts the motion from where the number was placed: a quick pop, an easing climb, a fade over the second half.</summary>
     public void Float(float life)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
@@ -221,18 +220,7 @@ public sealed class TargetDestroyerSystem : GameSystem
         {
             return;
         }
-        var number = Host.Instantiate<DamageFloatingTextComponent>(floatingText, Screen);
-        if (number.text is not null)
-        {
-            number.text.Text = "-" + damage.ToString("F0", CultureInfo.InvariantCulture);
-        }
-        var offset = new Vector3(Host.Random.Range(-2f, 2f), Host.Random.Range(2f, 6f), Host.Random.Range(-2f, 2f));
-        var rect = number.GetComponent<RectTransform>();
-        if (rect is not null && game.Cam is not null)
-        {
-            var screen = game.Cam.WorldToScreenPoint(pos.Position + offset);
-            rect.PivotScreenPosition = new Vector2(screen.X, screen.Y);
-        }
+        var number = DamageFloatingTextComponent.Show(Host, floatingText, Screen, damage, pos.Position, game.Cam);
         number.Float(FloatingSeconds);
         floatingTexts.Add(number);
         StartRoutine(DestroyFloating(number));
