@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
@@ -113,17 +112,13 @@ public static class EnemyTemplates
         CombatParts.Piece(body.Transform, "Spout", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(0.08f, 0.12f, 0.08f), new Vector3(0.14f, 0.32f, 0f));
     }
 
-    private static void Solid(GameObject root, Vector3 size, Vector3 center)
-    {
-        root.Tag = "Enemy";
-        root.Layer = CombatLayers.Enemy;
-        var enemy = root.AddComponent<EnemyComponent>();
-        enemy.health = root.AddComponent<HealthComponent>();
-        var box = root.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = center;
-        enemy.toucher = root.AddComponent<TriggerListenerComponent>();
-    }
+    private static void Solid(GameObject root, Vector3 size, Vector3 center) =>
+        ZombieBuilder.Tagged(root, _ =>
+        {
+            var box = root.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Center = center;
+        });
 
     private static BodyComponent Body(GameObject root)
     {

@@ -106,17 +106,24 @@ internal static class ZombieBuilder
     }
 
     /// <summary>The root every enemy shares: tagged and layered for hits, with health, a walking controller and a toucher.</summary>
-    public static EnemyComponent Root(GameObject root, float height, float radius)
+    public static EnemyComponent Root(GameObject root, float height, float radius) =>
+        Tagged(root, enemy =>
+        {
+            var controller = root.AddComponent<CharacterController>();
+            controller.Height = height;
+            controller.Radius = MathF.Min(radius, height * 0.5f);
+            controller.Center = new Vector3(0f, height * 0.5f, 0f);
+            enemy.controller = controller;
+        });
+
+    /// <summary>Tag, layer, enemy record and health, then the shape the caller adds, then the toucher.</summary>
+    public static EnemyComponent Tagged(GameObject root, Action<EnemyComponent> addShape)
     {
         root.Tag = "Enemy";
         root.Layer = CombatLayers.Enemy;
         var enemy = root.AddComponent<EnemyComponent>();
         enemy.health = root.AddComponent<HealthComponent>();
-        var controller = root.AddComponent<CharacterController>();
-        controller.Height = height;
-        controller.Radius = MathF.Min(radius, height * 0.5f);
-        controller.Center = new Vector3(0f, height * 0.5f, 0f);
-        enemy.controller = controller;
+        addShape(enemy);
         enemy.toucher = root.AddComponent<TriggerListenerComponent>();
         return enemy;
     }

@@ -14,24 +14,10 @@ internal static class CarExplosionTemplate
 
     private static void Build(GameObject root)
     {
-        Burst(root, ParticleKind.Flash, new Color(1f, 0.95f, 0.7f), 4, 0.3f, 0f, 6f, 0f);
-        Burst(Shapes.Node(root.Transform, "Fire", default), ParticleKind.Fire, new Color(1f, 0.5f, 0.12f), 70, 1.3f, 16f, 2.8f, -2f);
-        Burst(Shapes.Node(root.Transform, "Smoke", default), ParticleKind.Smoke, new Color(0.22f, 0.2f, 0.2f, 0.9f), 30, 2.5f, 5f, 3.5f, -1f);
-        Burst(Shapes.Node(root.Transform, "Debris", default), ParticleKind.Debris, new Color(0.3f, 0.3f, 0.32f), 24, 1.6f, 14f, 0.5f, 12f);
+        ParticleBursts.Add(root, ParticleKind.Flash, new Color(1f, 0.95f, 0.7f), 4, 0.3f, 0f, 6f, 0f);
+        ParticleBursts.Add(Shapes.Node(root.Transform, "Fire", default), ParticleKind.Fire, new Color(1f, 0.5f, 0.12f), 70, 1.3f, 16f, 2.8f, -2f);
+        ParticleBursts.Add(Shapes.Node(root.Transform, "Smoke", default), ParticleKind.Smoke, new Color(0.22f, 0.2f, 0.2f, 0.9f), 30, 2.5f, 5f, 3.5f, -1f);
+        ParticleBursts.Add(Shapes.Node(root.Transform, "Debris", default), ParticleKind.Debris, new Color(0.3f, 0.3f, 0.32f), 24, 1.6f, 14f, 0.5f, 12f);
         root.AddComponent<AutoDestroy>().Timer = Life;
-    }
-
-    private static void Burst(GameObject node, ParticleKind kind, Color color, int count, float life, float speed, float size, float gravity)
-    {
-        var effect = node.AddComponent<ParticleEffect>();
-        effect.Kind = kind;
-        effect.Color = color;
-        effect.EndColor = color.WithAlpha(0f);
-        effect.BurstCount = count;
-        effect.Lifetime = life;
-        effect.Speed = speed;
-        effect.Size = size;
-        effect.Gravity = gravity;
-        effect.PlayOnAwake = true;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Util;
@@ -48,17 +47,7 @@ public static class EffectTemplates
     private static Template OneShot(string name, ParticleKind kind, Color color, int count, float life, float speed, float size) =>
         new(name, root =>
         {
-            var effect = root.AddComponent<ParticleEffect>();
-            effect.Kind = kind;
-            effect.Color = color;
-            effect.EndColor = color.WithAlpha(0f);
-            effect.BurstCount = count;
-            effect.Lifetime = life;
-            effect.Speed = speed;
-            effect.Size = size;
-            effect.Gravity = kind == ParticleKind.Fire ? -2f : 6f;
-            effect.PlayOnAwake = true;
-            effect.Offset = Vector3.Zero;
+            ParticleBursts.Add(root, kind, color, count, life, speed, size, kind == ParticleKind.Fire ? -2f : 6f);
             root.AddComponent<AutoDestroy>().Timer = life + 0.5f;
         });
 }
