@@ -53,6 +53,29 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.String! : defaultValue;
 
+    /// <summary>
+    /// The text the backup file holds under a key, for a caller that found the live value damaged.
+    /// False when there is no readable backup or it holds no text under that key.
+    /// </summary>
+    public bool TryGetBackupString(string key, out string value)
+    {
+        value = string.Empty;
+        var backup = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (BackupPath is null || !TryRead(BackupPath, backup, out _)
+            || !backup.TryGetValue(key, out var stored) || stored.Kind != PreferenceKind.String)
+        {
+            return false;
+        }
+        value = stored.String!;
+        return true;
+    }
+
+    /// <summary>
+    /// The file read at start-up holds a value its caller could not use: the next write must not copy that
+    /// file over the backup, which may hold the last good value.
+    /// </summary>
+    public void ProtectBackup() => _fileIsGood = false;
+
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
 
     public void SetFloat(string key, float value) => Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));

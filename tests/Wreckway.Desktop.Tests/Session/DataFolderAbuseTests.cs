@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Wreckway.Engine.Diagnostics;
 
 namespace Wreckway.Desktop.Tests.Session;
@@ -16,7 +17,7 @@ public sealed class DataFolderAbuseTests : IDisposable
 
     private string Preferences => Path.Combine(Data, "preferences.json");
 
-    public static TheoryData<string> Damage => new() { "truncated", "random bytes", "not JSON", "empty" };
+    public static TheoryData<string> Damage => new() { "truncated", "random bytes", "not JSON", "empty", "damaged value" };
 
     private void DamagePreferences(string how)
     {
@@ -32,6 +33,12 @@ public sealed class DataFolderAbuseTests : IDisposable
                 break;
             case "not JSON":
                 File.WriteAllText(Preferences, "money = lots\nlevel = 99\n");
+                break;
+            case "damaged value":
+                // The file still reads; only the record inside it is garbage.
+                var file = JsonNode.Parse(bytes)!;
+                file["saveKey"]!["v"] = "AAECAwQFBgc=";
+                File.WriteAllText(Preferences, file.ToJsonString());
                 break;
             default:
                 File.WriteAllBytes(Preferences, Array.Empty<byte>());

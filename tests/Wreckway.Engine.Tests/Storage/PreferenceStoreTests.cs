@@ -109,6 +109,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(100, reopened.GetInt("money"));
     }
 
+    [Fact]
+    public void A_value_its_caller_found_damaged_keeps_the_backup_that_holds_the_good_one()
+    {
+        var store = Open();
+        store.SetString("saveKey", "good");
+        store.SetString("saveKey", "garbage");
+
+        var reopened = Open();
+        reopened.ProtectBackup();
+        reopened.SetString("saveKey.unreadable", reopened.GetString("saveKey"));
+
+        Assert.True(reopened.TryGetBackupString("saveKey", out var backup));
+        Assert.Equal("good", backup);
+        Assert.False(reopened.TryGetBackupString("saveKey.unreadable", out _));
+    }
+
     [Theory]
     [InlineData("{ broken")]
     [InlineData("[1, 2]")]
