@@ -33,6 +33,10 @@ public static class CombatLayers
         }
         // Scenery at the roadside must never stop or flip the vehicle on a tight turn.
         physics.IgnoreLayerCollision(Destructible, Vehicle);
+        // Shots touch what they are fired at, never each other or the vehicle that fires them: a rocket on a
+        // boss level bursts at any touch, and double damage doubles a shot on every touch.
+        physics.IgnoreLayerCollision(Projectile, Projectile);
+        physics.IgnoreLayerCollision(Projectile, Vehicle);
         layers.Define(Ground, "Ground");
         layers.Define(Enemy, "Enemy");
         layers.Define(Destructible, "Destructible");

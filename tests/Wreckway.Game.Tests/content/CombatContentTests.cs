@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
@@ -114,6 +115,32 @@ public sealed class CombatContentTests : IDisposable
         {
             Assert.True(bullet.Transform.ChildCount > 0);
         }
+    }
+
+    [Theory]
+    [InlineData(ProjectileTemplates.Tracer)]
+    [InlineData(ProjectileTemplates.Rocket)]
+    public void Shots_fired_together_from_inside_the_vehicle_touch_neither_each_other_nor_the_vehicle(string name)
+    {
+        CombatLayers.Define(_host);
+        var body = _host.CreateObject("Vehicle body");
+        body.Layer = CombatLayers.Vehicle;
+        body.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 4f);
+        var signal = _host.Signals.Get<SignalDamageEnemy>();
+        var touched = new List<string>();
+        signal.AddListener((_, collider) => touched.Add(collider.GameObject.Name));
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Instantiate<BulletComponent>(_host.Resources.Load(name)!, Vector3.Zero, Quaternion.Identity)
+                .Prestart(signal, 10f, 0f, -1f);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Frame(1f / 30f);
+        }
+
+        Assert.Empty(touched);
     }
 
     [Theory]
