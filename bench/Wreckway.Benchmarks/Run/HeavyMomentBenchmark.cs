@@ -26,7 +26,7 @@ public class HeavyMomentBenchmark
     [IterationSetup]
     public void ReachTheHorde()
     {
-        _play = new ShippedPlay(seed: 3, Level > 1 ? new PlayerData { level = Level - 1 } : null);
+        _play = new ShippedPlay(seed: 2, Level > 1 ? new PlayerData { level = Level - 1 } : null);
         // The stretch before a horde, or a crowd as large as one where the road brings no horde stretch.
         if (!_play.RunUntil(static p => p.State == GameStateID.Game && p.Game is { hordeTouched: true } or { enemies.Count: >= 60 }, 60 * 240))
         {

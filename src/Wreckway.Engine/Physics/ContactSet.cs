@@ -1,6 +1,6 @@
 namespace Wreckway.Engine.Physics;
 
-/// <summary>The pairs touching after one step, in the order found, with fast membership by key.</summary>
+/// <summary>The pairs touching after one step, with fast membership by key.</summary>
 internal sealed class ContactSet
 {
     private readonly HashSet<long> _keys = new();
@@ -18,6 +18,9 @@ internal sealed class ContactSet
         Pairs.Add(pair);
         return true;
     }
+
+    /// <summary>Puts the pairs in key order, whatever order the physics library found them in.</summary>
+    public void SortByKey() => Pairs.Sort();
 
     public void Clear()
     {

@@ -32,6 +32,10 @@ public sealed partial class PhysicsWorld
         _collisions.Clear();
         FindTriggerOverlaps();
         FindCollisions();
+        // The tree's look-ups and a body's contact list come in an order that differs from one process to
+        // the next; reports in key order make a seeded run replay the same everywhere.
+        _triggers.SortByKey();
+        _collisions.SortByKey();
         _events.Clear();
         Diff(_triggers, _previousTriggers, ContactKind.TriggerEnter, ContactKind.TriggerExit);
         Diff(_collisions, _previousCollisions, ContactKind.CollisionEnter, ContactKind.CollisionExit);

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         _sweepSelf = self;
         _sweepMask = self.CollisionMask;
         var best = float.PositiveInfinity;
+        ColliderShape? bestShape = null;
         var general = false;
         for (var i = 0; i < _probeCandidates.Count && !general; i++)
         {
@@ -52,10 +53,12 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var center = (Vector3)body.Position + shape.Offset;
+            // Ties go to the first registered collider, not to the tree's order, which differs between processes.
             if (DropOntoUprightBox(from, radius, halfLength, depth, center - shape.HalfSize, center + shape.HalfSize,
-                    out var fraction, out var surface) && fraction < best)
+                    out var fraction, out var surface) && IsNearer(fraction, shape, best, bestShape))
             {
                 best = fraction;
+                bestShape = shape;
                 normal = surface;
             }
         }

@@ -11,11 +11,18 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _rayMask;
     private bool _rayTriggers;
     private JBody? _rayIgnoredBody;
+    private ColliderShape? _rayHit;
+    private JVector _rayNormal;
+    private float _rayLambda;
     private Collider? _sweepSelf;
     private int _sweepMask;
+    private ColliderShape? _sweepHit;
+    private JVector _sweepNormal;
+    private float _sweepLambda;
 
     /// <summary>
     /// The nearest collider along a ray within maxDistance on the layers of layerMask. Triggers are skipped
@@ -56,15 +63,18 @@ public sealed partial class PhysicsWorld
         _rayTriggers = triggers;
         _rayIgnoredBody = ignoredBody;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = _world.DynamicTree.RayCast(origin, unitDirection, limit, _rayPre, _rayPost,
-            out var proxy, out var jitterNormal, out var lambda);
+        _rayHit = null;
+        _rayLambda = limit;
+        _world.DynamicTree.RayCast(origin, unitDirection, limit, _rayPre, _rayPost, out _, out _, out _);
         _rayIgnoredBody = null;
-        collider = found && proxy is ColliderShape shape ? shape.Owner : null!;
-        normal = jitterNormal;
-        distance = lambda;
+        var found = _rayHit is not null;
+        collider = _rayHit?.Owner!;
+        normal = _rayNormal;
+        distance = _rayLambda;
+        _rayHit = null;
         if (triggers)
         {
-            CastRayOffTree(origin, unitDirection, found ? lambda : limit, layerMask, ignoredBody, ref collider, ref normal, ref distance);
+            CastRayOffTree(origin, unitDirection, found ? distance : limit, layerMask, ignoredBody, ref collider, ref normal, ref distance);
         }
         if (collider is null)
         {
@@ -108,10 +118,14 @@ public sealed partial class PhysicsWorld
         var orientation = JQuaternion.Identity;
         JVector position = from;
         JVector direction = motion;
-        var found = _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
-            _sweepPre, null, out var proxy, out _, out _, out var jitterNormal, out var lambda);
+        _sweepHit = null;
+        _sweepLambda = 1f;
+        _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
+            _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
         _sweepSelf = null;
-        if (!found || proxy is not ColliderShape shape)
+        var shape = _sweepHit;
+        _sweepHit = null;
+        if (shape is null)
         {
             collider = null!;
             normal = default;
@@ -120,9 +134,24 @@ public sealed partial class PhysicsWorld
         }
         collider = shape.Owner;
         // The sweep's normal points from the moving shape into the obstacle.
-        normal = -(Vector3)jitterNormal;
-        fraction = lambda;
+        normal = -(Vector3)_sweepNormal;
+        fraction = _sweepLambda;
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the nearest hit, ties going to the first registered collider, and turns every hit down so the tree
+    /// tests them all: the tree's own pick among equal hits follows its layout, which differs between processes.
+    /// </summary>
+    private bool SweepPostFilter(DynamicTree.SweepCastResult result)
+    {
+        if (result.Entity is ColliderShape shape && IsNearer(result.Lambda, shape, _sweepLambda, _sweepHit))
+        {
+            _sweepHit = shape;
+            _sweepNormal = result.Normal;
+            _sweepLambda = result.Lambda;
+        }
+        return false;
     }
 
     /// <summary>How far to push a controller out of a collider it starts inside, or false when it is not inside.</summary>
@@ -155,8 +184,26 @@ public sealed partial class PhysicsWorld
         && (_rayMask & (1 << shape.Owner.GameObject.Layer)) != 0
         && (_rayIgnoredBody is null || shape.RigidBody != _rayIgnoredBody);
 
-    // A ray that starts inside a shape reports it at zero with no normal; it never counts as a hit.
-    private static bool RayPostFilter(DynamicTree.RayCastResult result) => IsRayHit(result.Lambda, result.Normal);
+    /// <summary>
+    /// Keeps the nearest hit, ties going to the first registered collider, and turns every hit down so the tree
+    /// tests them all: which of two equal hits the tree keeps follows its layout, which differs between processes.
+    /// A ray that starts inside a shape reports it at zero with no normal; that never counts as a hit.
+    /// </summary>
+    private bool RayPostFilter(DynamicTree.RayCastResult result)
+    {
+        if (result.Entity is ColliderShape shape && IsRayHit(result.Lambda, result.Normal)
+            && IsNearer(result.Lambda, shape, _rayLambda, _rayHit))
+        {
+            _rayHit = shape;
+            _rayNormal = result.Normal;
+            _rayLambda = result.Lambda;
+        }
+        return false;
+    }
+
+    // Ties go to the first registered collider; with nothing kept yet, a hit exactly at the limit counts.
+    private static bool IsNearer(float lambda, ColliderShape shape, float bestLambda, ColliderShape? best) =>
+        lambda < bestLambda || (lambda == bestLambda && (best is null || shape.Owner.Id < best.Owner.Id));
 
     private static bool IsRayHit(float lambda, in JVector normal) => lambda > 0f || JVector.Dot(normal, normal) > 1e-12f;
 

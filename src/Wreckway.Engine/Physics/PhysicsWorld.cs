@@ -33,9 +33,13 @@ public sealed partial class PhysicsWorld
         _world = new World();
         _world.BroadPhaseFilter = new ContactFilter(this);
         _world.Gravity = new JVector(0f, -9.81f, 0f);
+        // The regular solver's results differ from one process to the next even on one thread (its contact
+        // table hashes with a seed .NET picks per process); this mode solves in creation order instead.
+        _world.SolveMode = SolveMode.Deterministic;
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
         _world.PreSubStep += BeforeSubstep;
         host.AddFixedStepHook(Step);
     }

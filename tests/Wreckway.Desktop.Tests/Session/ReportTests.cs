@@ -75,8 +75,8 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void A_seeded_autoplay_run_that_meets_a_loot_box_reports_it_destroyed()
     {
-        // With this seed the first launch has a loot box on its third chunk.
-        var json = RunHeadless(1500, autoplay: true, seed: 1);
+        // With this seed the built-in player meets a loot box and breaks it within the first 25 seconds.
+        var json = RunHeadless(1500, autoplay: true, seed: 6);
 
         Assert.Equal(1, json.GetProperty("lootBoxesDestroyed").GetInt32());
     }
