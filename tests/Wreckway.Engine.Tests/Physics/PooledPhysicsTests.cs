@@ -1,0 +1,104 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Engine.Tests.Physics;
+
+public sealed class PooledPhysicsTests
+{
+    private static readonly Vector3 Far = new(50f, 0f, 0f);
+
+    private readonly PhysicsScene _scene = new();
+    private readonly Template _shot;
+
+    public PooledPhysicsTests()
+    {
+        _shot = new Template("Shot", root =>
+        {
+            var body = PhysicsScene.AddBody(root, kinematic: true);
+            body.UseGravity = false;
+            var box = root.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.5f);
+            box.IsTrigger = true;
+            root.AddComponent<ContactLog>();
+            var sparks = root.AddComponent<ParticleEffect>();
+            sparks.PlayOnAwake = true;
+            root.AddComponent<Trail>();
+        });
+    }
+
+    private TemplatePool Pools => _scene.Host.Pools;
+
+    [Fact]
+    public void A_released_projectile_leaves_the_world_and_comes_back_only_where_it_is_taken_again()
+    {
+        var zone = _scene.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
+        var log = shot.GetComponent<ContactLog>()!;
+        _scene.Frames(4);
+        Assert.Equal(["trigger-enter:Zone"], log.Entries);
+
+        Pools.Release(shot);
+        Assert.Equal((0, 1), (_scene.World.BodyCount, _scene.World.ColliderCount));
+        _scene.Frames(4);
+        log.Entries.Clear();
+        zoneLog.Entries.Clear();
+        Pools.Take(_shot, Far, Quaternion.Identity);
+        _scene.Frames(4);
+
+        Assert.Equal((1, 2), (_scene.World.BodyCount, _scene.World.ColliderCount));
+        Assert.Empty(log.Entries);
+        Assert.Empty(zoneLog.Entries);
+        Assert.Equal(Far, shot.GetComponent<RigidBody>()!.Position);
+    }
+
+    [Fact]
+    public void A_projectile_taken_again_in_the_frame_after_its_release_hears_nothing_of_its_last_contact()
+    {
+        _scene.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
+        var log = shot.GetComponent<ContactLog>()!;
+        _scene.Frames(4);
+        log.Entries.Clear();
+
+        Pools.Release(shot);
+        Pools.Take(_shot, Far, Quaternion.Identity);
+        _scene.Frames(4);
+
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Between_steps_a_projectile_taken_again_is_drawn_at_its_new_place_not_on_the_way_from_the_old()
+    {
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
+        _scene.Frames(4);
+        Pools.Release(shot);
+
+        Pools.Take(_shot, Far, Quaternion.Identity);
+        _scene.Frames(3);
+
+        Assert.Equal(0.5f, _scene.Host.Time.FixedStepBlend, 0.001f);
+        _scene.World.GetRenderPose(shot.Transform, out var drawn, out _);
+        Assert.Equal(Far, drawn);
+    }
+
+    [Fact]
+    public void Its_sparks_burst_and_its_trail_starts_afresh_on_every_take()
+    {
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
+        var sparks = shot.GetComponent<ParticleEffect>()!;
+        var trail = shot.GetComponent<Trail>()!;
+        var (plays, clears) = (sparks.PlayCount, trail.ClearCount);
+
+        Pools.Release(shot);
+        var clearedOnRelease = sparks.ClearCount;
+        Pools.Take(_shot, Far, Quaternion.Identity);
+
+        Assert.Equal((plays + 1, clears + 1), (sparks.PlayCount, trail.ClearCount));
+        Assert.Equal(1, clearedOnRelease);
+        Assert.True(sparks.IsPlaying);
+    }
+}
