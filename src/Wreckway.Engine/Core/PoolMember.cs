@@ -14,6 +14,8 @@ internal sealed class PoolMember : Component
     private readonly List<RigidBody> _bodies = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<Trail> _trails = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _switchedOff = new();
 
     internal TemplatePool Pool { get; set; } = null!;
 
@@ -30,6 +32,9 @@ internal sealed class PoolMember : Component
 
     internal bool ReleasePending { get; set; }
 
+    /// <summary>The frame the pending release was asked in.</summary>
+    internal long ReleaseFrame { get; set; }
+
     internal void Gather()
     {
         BuiltPosition = Transform.LocalPosition;
@@ -39,6 +44,7 @@ internal sealed class PoolMember : Component
         GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
         GameObject.GetComponentsInChildren(_effects, includeInactive: true);
         GameObject.GetComponentsInChildren(_trails, includeInactive: true);
+        GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
     }
 
     /// <summary>Runs right after the object is active again at its new pose.</summary>
@@ -80,6 +86,27 @@ internal sealed class PoolMember : Component
         {
             _effects[i].Stop(clear: true);
         }
+        // Colliders leave before their bodies, last first, as when the object is destroyed: a body leaving
+        // first would stand its colliders in the world on their own for a moment.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = _colliders[i];
+            if (collider.Enabled && !collider.IsDestroyed)
+            {
+                collider.Enabled = false;
+                _switchedOff.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>Runs once the object is dark: its colliders are switched back on to join the world on the next take.</summary>
+    internal void OnReturned()
+    {
+        for (var i = 0; i < _switchedOff.Count; i++)
+        {
+            _switchedOff[i].Enabled = true;
+        }
+        _switchedOff.Clear();
     }
 
     protected internal override void OnDestroy() => Pool.Forget(this);

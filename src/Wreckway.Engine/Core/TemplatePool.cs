@@ -12,14 +12,15 @@ public sealed class TemplatePool
     private readonly GameHost _host;
     private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<PoolMember> _pending = new();
+    private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
 
     internal TemplatePool(GameHost host)
     {
         _host = host;
         // Releases asked for inside a frame wait like destruction does: contacts and updates of that frame
         // still see the object. Most are settled before late update, the rest before the next frame's work.
-        host.AddFrameHook(_ => ApplyPendingReleases());
-        host.AddPreUpdateHook(ApplyPendingReleases);
+        host.AddFrameHook(_ => ApplyPendingReleases(_host.Time.FrameCount + 1));
+        host.AddPreUpdateHook(() => ApplyPendingReleases(_host.Time.FrameCount));
     }
 
     /// <summary>A copy of the template posed in world space under parent (or at the root): a released one if there is one.</summary>
@@ -55,7 +56,7 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Gives a taken copy back: at the end of the frame's updates when called inside a frame, at once outside one.
-    /// Anything the pool did not build is destroyed instead.
+    /// The tweens on its root stop. Anything the pool did not build is destroyed instead.
     /// </summary>
     public void Release(GameObject? gameObject)
     {
@@ -79,6 +80,7 @@ public sealed class TemplatePool
             return;
         }
         member.ReleasePending = true;
+        member.ReleaseFrame = _host.Time.FrameCount;
         _pending.Add(member);
     }
 
@@ -90,6 +92,19 @@ public sealed class TemplatePool
 
     /// <summary>Released copies of the template waiting to be taken.</summary>
     public int FreeCount(Template template) => _free.TryGetValue(template, out var free) ? free.Count : 0;
+
+    /// <summary>Copies of the template the pool built that still exist, out or waiting.</summary>
+    public int Size(Template template) => _sizes.GetValueOrDefault(template);
+
+    /// <summary>Builds copies into the pool until it holds count of the template, so a busy moment later builds none.</summary>
+    public void Prewarm(Template template, int count)
+    {
+        while (Size(template) < count)
+        {
+            var member = Adopt(_host.Instantiate(template), template).GetComponent<PoolMember>()!;
+            ReleaseNow(member);
+        }
+    }
 
     internal void Forget(PoolMember member)
     {
@@ -103,6 +118,7 @@ public sealed class TemplatePool
         }
         member.InPool = false;
         member.ReleasePending = false;
+        _sizes[member.Template]--;
     }
 
     private bool TryReuse(Template template, Transform? parent, out PoolMember member)
@@ -146,22 +162,30 @@ public sealed class TemplatePool
         var member = new PoolMember { Pool = this, Template = template };
         gameObject.AddComponent(member);
         member.Gather();
+        _sizes[template] = Size(template) + 1;
         return gameObject;
     }
 
-    private void ApplyPendingReleases()
+    /// <summary>Gives back what was released in frames before the given one; the rest keep waiting.</summary>
+    private void ApplyPendingReleases(long beforeFrame)
     {
+        var kept = 0;
         // Indexed: a release hook may release more.
         for (var i = 0; i < _pending.Count; i++)
         {
             var member = _pending[i];
+            if (member.ReleaseFrame >= beforeFrame)
+            {
+                _pending[kept++] = member;
+                continue;
+            }
             member.ReleasePending = false;
             if (member.GameObject.Exists() && !member.GameObject.IsDestroyPending)
             {
                 ReleaseNow(member);
             }
         }
-        _pending.Clear();
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     private void ReleaseNow(PoolMember member)
@@ -169,6 +193,7 @@ public sealed class TemplatePool
         var gameObject = member.GameObject;
         member.OnReturning();
         gameObject.SetActive(false);
+        member.OnReturned();
         _host.Tweens.Kill(gameObject);
         // At the root a pooled copy cannot go down with whatever it was attached to.
         if (gameObject.Transform.Parent is not null)

@@ -278,9 +278,12 @@ public sealed partial class PhysicsWorld
         pairs = previous.Pairs;
         for (var i = 0; i < pairs.Count; i++)
         {
-            if (!current.Contains(pairs[i].Key))
+            var pair = pairs[i];
+            if (!current.Contains(pair.Key))
             {
-                _events.Add(new ContactEvent(exit, pairs[i]));
+                // A collider that left the world and joined it again (a pooled object taken again) has a new
+                // id; the exits of its last life are not its own, only the side that never left hears them.
+                _events.Add(new ContactEvent(exit, pair, HasId(pair.Key, pair.A.Id), HasId(pair.Key, pair.B.Id)));
             }
         }
     }
@@ -288,10 +291,8 @@ public sealed partial class PhysicsWorld
     private static void Deliver(ContactEvent contact)
     {
         var pair = contact.Pair;
-        // A collider that left the world and joined it again (a pooled object taken again) has a new id;
-        // the exits of its last life are not its own, only the side that never left hears them.
-        var toA = HasId(pair.Key, pair.A.Id);
-        var toB = HasId(pair.Key, pair.B.Id);
+        var toA = contact.ToA;
+        var toB = contact.ToB;
         if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
         {
             if (toA) DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
