@@ -146,11 +146,11 @@ public sealed partial class PhysicsWorld
         }
         body.World = this;
         _bodies.Add(body);
-        var jb = _world.CreateRigidBody();
-        jb.Tag = body;
+        var jb = NewBody(body, body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.Body = jb;
-        jb.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = body.UseGravity;
+        // The drag is set on the solver body at the next step, whichever body this is.
+        body.DampingStep = -1f;
         PlaceBody(body);
         // Colliders already registered below this object now move with it.
         _scratchColliders.Clear();
@@ -183,7 +183,7 @@ public sealed partial class PhysicsWorld
         {
             Detach(collider);
         }
-        _world.Remove(body.Body);
+        ParkBody(body.Body);
         body.Body = null;
         body.World = null;
         _bodies.Remove(body);
@@ -383,10 +383,8 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var jb = _world.CreateRigidBody();
-            jb.Tag = collider;
             var isController = collider is CharacterController;
-            jb.MotionType = isController ? MotionType.Kinematic : MotionType.Static;
+            var jb = NewBody(collider, isController ? MotionType.Kinematic : MotionType.Static);
             collider.OwnBody = jb;
             PlaceOwnBody(collider);
             var offset = isController ? Vector3.Zero : collider.Center * scale;
@@ -422,15 +420,16 @@ public sealed partial class PhysicsWorld
         collider.OffTree = false;
         if (collider.OwnBody is not null)
         {
-            _world.Remove(collider.OwnBody);
+            if (shape is not null)
+            {
+                collider.OwnBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            ParkBody(collider.OwnBody);
         }
         collider.Shape = null;
         collider.OwnBody = null;
         collider.Owner = null;
     }
-
-    private static ColliderShape NewShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation) =>
-        new(collider, collider.CreatePrimitive(scale), offset, Quaternion.Normalize(rotation));
 
     private static void PlaceOwnBody(Collider collider)
     {

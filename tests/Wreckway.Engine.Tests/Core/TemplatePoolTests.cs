@@ -53,6 +53,21 @@ public sealed class TemplatePoolTests
     }
 
     [Fact]
+    public void Prewarming_builds_dark_copies_up_to_the_count_and_takes_then_hand_those_out()
+    {
+        var out1 = Pools.Take(_shot);
+        Pools.Prewarm(_shot, 3);
+        Pools.Prewarm(_shot, 2);
+
+        Assert.Equal((3, 2), (Pools.Size(_shot), Pools.FreeCount(_shot)));
+        var taken = new[] { Pools.Take(_shot), Pools.Take(_shot) };
+        Assert.All(taken, t => Assert.True(t.ActiveInHierarchy && t != out1));
+        Assert.Equal((3, 0), (Pools.Size(_shot), Pools.FreeCount(_shot)));
+        _host.Destroy(out1);
+        Assert.Equal(2, Pools.Size(_shot));
+    }
+
+    [Fact]
     public void The_hooks_run_on_every_component_once_per_reuse_and_the_object_never_wakes_twice()
     {
         var shot = Pools.Take(_shot);

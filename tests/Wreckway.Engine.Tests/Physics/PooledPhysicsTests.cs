@@ -86,6 +86,47 @@ public sealed class PooledPhysicsTests
     }
 
     [Fact]
+    public void A_solver_body_given_up_by_one_object_carries_none_of_its_drag_or_locks_into_the_next()
+    {
+        var crate = _scene.Box("Crate", new Vector3(0f, 5f, 0f), Vector3.One);
+        var heavy = PhysicsScene.AddBody(crate, mass: 20f);
+        heavy.Drag = 5f;
+        heavy.Constraints = RigidBodyConstraints.FreezeRotation | RigidBodyConstraints.FreezePositionX;
+        _scene.Frames(2);
+        crate.SetActive(false);
+        var spares = _scene.World.SpareBodyCount;
+
+        var ball = _scene.Sphere("Ball", new Vector3(0f, 20f, 0f), 0.5f);
+        var body = PhysicsScene.AddBody(ball);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        body.ApplyTorqueImpulse(new Vector3(0f, 0f, 1f));
+        _scene.Seconds(1f);
+
+        Assert.True(spares > 0 && _scene.World.SpareBodyCount < spares, $"spares {spares} then {_scene.World.SpareBodyCount}");
+        Assert.Equal(10f, body.Velocity.X, 1);
+        Assert.Equal(10f, ball.Transform.Position.X, 0);
+        Assert.NotEqual(0f, body.AngularVelocity.Z);
+    }
+
+    [Fact]
+    public void A_body_switched_off_and_on_again_keeps_its_drag()
+    {
+        var ball = _scene.Sphere("Ball", new Vector3(0f, 20f, 0f), 0.5f);
+        var body = PhysicsScene.AddBody(ball);
+        body.UseGravity = false;
+        body.Drag = 2f;
+        _scene.Frames(2);
+        ball.SetActive(false);
+        ball.SetActive(true);
+        body.Velocity = new Vector3(10f, 0f, 0f);
+
+        _scene.Seconds(1f);
+
+        Assert.Equal(10f * MathF.Exp(-2f), body.Velocity.X, 1);
+    }
+
+    [Fact]
     public void Its_sparks_burst_and_its_trail_starts_afresh_on_every_take()
     {
         var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
