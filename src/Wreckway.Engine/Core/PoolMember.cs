@@ -45,6 +45,8 @@ internal sealed class PoolMember : Component
         GameObject.GetComponentsInChildren(_effects, includeInactive: true);
         GameObject.GetComponentsInChildren(_trails, includeInactive: true);
         GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
+        // Room now, so the first return costs nothing.
+        _switchedOff.Capacity = _colliders.Count;
     }
 
     /// <summary>Runs right after the object is active again at its new pose.</summary>

@@ -13,6 +13,7 @@ public sealed class TemplatePool
     private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<PoolMember> _pending = new();
     private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
+    private int _built;
 
     internal TemplatePool(GameHost host)
     {
@@ -162,7 +163,12 @@ public sealed class TemplatePool
         var member = new PoolMember { Pool = this, Template = template };
         gameObject.AddComponent(member);
         member.Gather();
-        _sizes[template] = Size(template) + 1;
+        var size = Size(template) + 1;
+        _sizes[template] = size;
+        // The lists every copy may join grow as copies are built, never while they come back.
+        FreeList(template).EnsureCapacity(size);
+        _built++;
+        _pending.EnsureCapacity(_built);
         return gameObject;
     }
 
@@ -188,6 +194,16 @@ public sealed class TemplatePool
         _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
+    private List<PoolMember> FreeList(Template template)
+    {
+        if (!_free.TryGetValue(template, out var free))
+        {
+            free = new List<PoolMember>();
+            _free.Add(template, free);
+        }
+        return free;
+    }
+
     private void ReleaseNow(PoolMember member)
     {
         var gameObject = member.GameObject;
@@ -200,12 +216,7 @@ public sealed class TemplatePool
         {
             gameObject.Transform.SetParent(null, worldPositionStays: true);
         }
-        if (!_free.TryGetValue(member.Template, out var free))
-        {
-            free = new List<PoolMember>();
-            _free.Add(member.Template, free);
-        }
         member.InPool = true;
-        free.Add(member);
+        FreeList(member.Template).Add(member);
     }
 }

@@ -363,9 +363,15 @@ public sealed partial class PhysicsWorld
         if (owner is not null)
         {
             var bodyTransform = owner.Transform;
-            var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
-            var relativeRotation = Quaternion.Normalize(inverse * transform.Rotation);
-            var relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
+            var relativeRotation = Quaternion.Identity;
+            var relativePosition = Vector3.Zero;
+            // A collider on the body's own object sits exactly at its origin, wherever the object stands.
+            if (bodyTransform != transform)
+            {
+                var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+                relativeRotation = Quaternion.Normalize(inverse * transform.Rotation);
+                relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
+            }
             var offset = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation) - owner.CenterOfMass;
             shape = NewShape(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
             owner.Colliders.Add(collider);

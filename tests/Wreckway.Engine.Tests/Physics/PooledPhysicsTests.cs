@@ -55,6 +55,22 @@ public sealed class PooledPhysicsTests
     }
 
     [Fact]
+    public void A_projectile_taken_again_rejoins_the_world_on_its_old_solver_body_and_shape()
+    {
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity);
+        var body = shot.GetComponent<RigidBody>()!;
+        var box = shot.GetComponent<BoxCollider>()!;
+        _scene.Frames(4);
+        var (solverBody, shape) = (body.Body, box.Shape);
+
+        Pools.Release(shot);
+        Pools.Take(_shot, Far, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+
+        Assert.Same(solverBody, body.Body);
+        Assert.Same(shape, box.Shape);
+    }
+
+    [Fact]
     public void A_projectile_taken_again_in_the_frame_after_its_release_hears_nothing_of_its_last_contact()
     {
         _scene.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
