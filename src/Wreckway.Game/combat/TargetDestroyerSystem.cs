@@ -41,10 +41,10 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     public SignalKillEnemy? killEnemy;
     public SignalPushEnemy? PushEnemy;
     public SignalHeadshot? headshot;
-    public List<DamageFloatingTextComponent> floatingTexts = new();
+    /// <summary>The numbers up, each with the time it goes.</summary>
+    public DueList<DamageFloatingTextComponent> floatingTexts = new();
     public float hitHeight;
 
-    private static readonly WaitForSeconds CorpseLife = new(CorpseSeconds);
     private static readonly WaitForSeconds BossFall = new(3f);
 
     // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
@@ -52,8 +52,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     private readonly List<Animator> _animators = new();
     private readonly List<MeshRenderer> _renderers = new();
 
-    // When each of floatingTexts ends, index for index.
-    private readonly List<double> _floatingEnds = new();
+    private readonly DueList<Transform> _corpses = new();
     private EasedValue<Vector3> _crosshairPop;
     private bool _stepped;
 
@@ -237,25 +236,23 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         var number = DamageFloatingTextComponent.Show(Host, floatingText, Screen, damage, pos.Position, game.Cam);
         number.Float(FloatingSeconds);
-        floatingTexts.Add(number);
-        _floatingEnds.Add(Host.Time.Time + FloatingSeconds);
+        floatingTexts.Add(number, Host.Time.Time + FloatingSeconds);
     }
 
-    /// <summary>Numbers whose life is over leave the count and go back to their pool.</summary>
+    /// <summary>Numbers whose life is over leave the count for their pool; corpses left long enough go.</summary>
     protected override void Update()
     {
         var now = Host.Time.Time;
-        for (var i = 0; i < floatingTexts.Count; i++)
+        while (floatingTexts.TryTakeDue(now, out var number))
         {
-            if (now < _floatingEnds[i] - 1e-9)
-            {
-                continue;
-            }
-            var number = floatingTexts[i];
-            floatingTexts.RemoveAt(i);
-            _floatingEnds.RemoveAt(i);
-            i--;
             Host.Pools.Release(number.GameObject);
+        }
+        while (_corpses.TryTakeDue(now, out var body))
+        {
+            if (body.Exists())
+            {
+                Host.Destroy(body.GameObject);
+            }
         }
     }
 
@@ -306,7 +303,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         {
             bodyNode.ScaleTo(0f, 0.5f);
         }
-        StartRoutine(KillBody(bodyNode));
+        _corpses.Add(bodyNode, Host.Time.Time + CorpseSeconds);
         BodyPartsFlyAway(body);
 
         switch (type)
@@ -334,15 +331,6 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
                 PushEnemy?.Dispatch(hitter, force, body);
                 MarkDead(body, type);
                 break;
-        }
-    }
-
-    public IEnumerator<object?> KillBody(Transform body)
-    {
-        yield return CorpseLife;
-        if (body.Exists())
-        {
-            Host.Destroy(body.GameObject);
         }
     }
 
