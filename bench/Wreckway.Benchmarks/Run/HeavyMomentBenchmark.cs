@@ -7,8 +7,8 @@ namespace Wreckway.Benchmarks.Run;
 
 /// <summary>
 /// One 1/60 s frame (simulation and engine work, no drawing) at the heaviest moment of a run: the vehicle
-/// on the stretch before a horde with the horde alive, bodies thrown about, 100 projectiles in flight and
-/// damage numbers up. Every iteration rebuilds that moment by playing the shipped run to it.
+/// on the stretch before a horde with the horde alive, bodies thrown about, 100 projectiles in flight (a
+/// stream along the weapon's line, as steady fire leaves them) and damage numbers up. Every iteration rebuilds that moment by playing the shipped run to it.
 /// </summary>
 [MemoryDiagnoser]
 [AllStatisticsColumn]
@@ -70,11 +70,18 @@ public class HeavyMomentBenchmark
                 continue;
             }
             var muzzle = cannon.Burrels[0];
-            while (game.bullets.Count < Projectiles)
+            var missing = Projectiles - game.bullets.Count;
+            for (var i = 0; i < missing; i++)
             {
-                var bullet = host.Instantiate<BulletComponent>(template, muzzle.Position, muzzle.Rotation);
-                bullet.Prestart(cannon.signalDamage, cannon.damage, cannon.BullestSpeed, -1f);
+                // A stream as a weapon leaves it, not a clump: each one as far down the line and as near its
+                // end as if it had been fired that long ago.
+                var bullet = host.Pools.Take<BulletComponent>(template, muzzle.Position, muzzle.Rotation);
+                var life = bullet.autoDestroy?.Timer ?? 1f;
+                var age = life * i / Projectiles;
+                bullet.Transform.Position += bullet.Transform.Forward * (cannon.BullestSpeed * age);
+                bullet.Prestart(cannon.signalDamage, cannon.damage, cannon.BullestSpeed, life - age);
                 game.bullets.Add(bullet);
+                bullet.inFlight = game.bullets;
             }
             return;
         }

@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using Wreckway.Engine.Core;
 
 namespace Wreckway.Benchmarks.Run;
 
 /// <summary>
 /// Frame-by-frame figures of the heaviest moment, which the benchmark runner's per-iteration statistics do
-/// not give: median, 99th percentile and worst frame, and bytes allocated per frame.
+/// not give: median, 99th percentile and worst frame, and bytes allocated per frame. Each level's moment
+/// plays twice: the first pass warms the process up (the JIT tiers up, so cold frames run about twice as
+/// slow) and shows how many copies of each pooled template the moment needs; the second, measured, pass
+/// starts with its pools holding that many, as a run that has been through such a moment before would.
 /// </summary>
 public static class HeavyMomentFrames
 {
@@ -13,10 +17,26 @@ public static class HeavyMomentFrames
 
     public static void Print(int level, int frames, TextWriter output)
     {
+        var poolSizes = new Dictionary<string, int>();
+        Play(level, frames, prewarm: null, learn: poolSizes);
+        var figures = Play(level, frames, prewarm: poolSizes, learn: null);
+        output.WriteLine(figures);
+    }
+
+    private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn)
+    {
         var benchmark = new HeavyMomentBenchmark { Level = level };
         benchmark.ReachTheHorde();
         var play = benchmark.Play;
         var game = play.Game!;
+        var host = play.Host;
+        if (prewarm is not null)
+        {
+            foreach (var (name, count) in prewarm)
+            {
+                host.Pools.Prewarm(host.Resources.Load(name)!, count);
+            }
+        }
         var enemies = game.enemies.Count;
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
@@ -30,12 +50,29 @@ public static class HeavyMomentFrames
             play.Frame();
             times[i] = clock.Elapsed.TotalMilliseconds - start;
             framesAllocating += GC.GetAllocatedBytesForCurrentThread() > bytes ? 1 : 0;
+            if (learn is not null)
+            {
+                LearnPoolSizes(host, learn);
+            }
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         benchmark.Cleanup();
         Array.Sort(times);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {enemies} enemies at the start, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, max {times[^1]:F3} ms; {allocated / (double)frames:F0} B allocated per frame, {framesAllocating} frames allocating, {collections} gen0 collections"));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {level}: {enemies} enemies at the start, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, max {times[^1]:F3} ms; {allocated / (double)frames:F0} B allocated per frame, {framesAllocating} frames allocating, {collections} gen0 collections");
+    }
+
+    // The most copies of each template that existed at once.
+    private static void LearnPoolSizes(GameHost host, Dictionary<string, int> sizes)
+    {
+        foreach (var name in host.Resources.Names)
+        {
+            var size = host.Pools.Size(host.Resources.Load(name)!);
+            if (size > sizes.GetValueOrDefault(name))
+            {
+                sizes[name] = size;
+            }
+        }
     }
 }

@@ -11,6 +11,9 @@ internal sealed class TrailState : IFrameStamped
     public readonly double[] Times = new double[Capacity];
     public int Start;
     public int Count;
+
+    /// <summary>The trail's clear count the points were gathered under.</summary>
+    public int ClearCount;
     public long LastSeenFrame { get; set; }
 
     public Vector3 Point(int index) => Points[(Start + index) % Capacity];

@@ -25,10 +25,16 @@ internal sealed class TrailTracker
             var trail = trails[i];
             if (!_states.TryGetValue(trail, out var state))
             {
-                state = new TrailState();
+                state = new TrailState { ClearCount = trail.ClearCount };
                 _states.Add(trail, state);
             }
             state.LastSeenFrame = frame;
+            if (state.ClearCount != trail.ClearCount)
+            {
+                // Cleared since the last frame: the ribbon starts again from where the object is now.
+                state.ClearCount = trail.ClearCount;
+                state.Count = 0;
+            }
             state.DropOlderThan(gameTime - trail.Time);
             if (!trail.Emitting)
             {

@@ -66,6 +66,16 @@ public abstract class Collider : Component
 
     internal JBody? Body => Owner is not null ? Owner.Body : OwnBody;
 
+    /// <summary>Counts changes of size, centre and trigger; a shape built under another count is stale.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The shape built last, for the world to use again when the collider joins unchanged.</summary>
+    internal ColliderShape? LastShape { get; set; }
+
+    internal Vector3 LastShapeScale { get; set; }
+
+    internal int LastShapeVersion { get; set; }
+
     /// <summary>Takes part in trigger reports against plain static colliders (it has a body or is a controller).</summary>
     internal bool IsMover => Owner is not null || this is CharacterController;
 
@@ -85,6 +95,7 @@ public abstract class Collider : Component
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
+            ShapeVersion++;
             World?.RebuildCollider(this);
         }
     }

@@ -256,7 +256,7 @@ public sealed partial class PhysicsWorld
         {
             var pair = previous[i];
             if (!_collisions.Contains(pair.Key) && pair.A.World == this && pair.B.World == this
-                && IsAsleep(pair.A) && IsAsleep(pair.B))
+                && PairKey(pair.A, pair.B) == pair.Key && IsAsleep(pair.A) && IsAsleep(pair.B))
             {
                 _collisions.Add(pair);
             }
@@ -282,9 +282,12 @@ public sealed partial class PhysicsWorld
         pairs = previous.Pairs;
         for (var i = 0; i < pairs.Count; i++)
         {
-            if (!current.Contains(pairs[i].Key))
+            var pair = pairs[i];
+            if (!current.Contains(pair.Key))
             {
-                _events.Add(new ContactEvent(exit, pairs[i]));
+                // A collider that left the world and joined it again (a pooled object taken again) has a new
+                // id; the exits of its last life are not its own, only the side that never left hears them.
+                _events.Add(new ContactEvent(exit, pair, HasId(pair.Key, pair.A.Id), HasId(pair.Key, pair.B.Id)));
             }
         }
     }
@@ -292,17 +295,21 @@ public sealed partial class PhysicsWorld
     private static void Deliver(ContactEvent contact)
     {
         var pair = contact.Pair;
+        var toA = contact.ToA;
+        var toB = contact.ToB;
         if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
         {
-            DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
-            DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
+            if (toA) DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
+            if (toB) DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
             return;
         }
         var velocityA = VelocityOf(pair.A);
         var velocityB = VelocityOf(pair.B);
-        DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
-        DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
+        if (toA) DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
+        if (toB) DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
     }
+
+    private static bool HasId(long key, int id) => (int)(key >> 32) == id || (int)key == id;
 
     private static Vector3 VelocityOf(Collider collider) => collider.Body is { } body ? body.Velocity : Vector3.Zero;
 

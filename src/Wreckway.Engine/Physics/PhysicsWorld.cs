@@ -150,11 +150,11 @@ public sealed partial class PhysicsWorld
         }
         body.World = this;
         _bodies.Add(body);
-        var jb = _world.CreateRigidBody();
-        jb.Tag = body;
+        var jb = NewBody(body, body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.Body = jb;
-        jb.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = body.UseGravity;
+        // The drag is set on the solver body at the next step, whichever body this is.
+        body.DampingStep = -1f;
         PlaceBody(body);
         // Colliders already registered below this object now move with it.
         _scratchColliders.Clear();
@@ -187,7 +187,7 @@ public sealed partial class PhysicsWorld
         {
             Detach(collider);
         }
-        _world.Remove(body.Body);
+        ParkBody(body.Body);
         body.Body = null;
         body.World = null;
         _bodies.Remove(body);
@@ -367,9 +367,15 @@ public sealed partial class PhysicsWorld
         if (owner is not null)
         {
             var bodyTransform = owner.Transform;
-            var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
-            var relativeRotation = Quaternion.Normalize(inverse * transform.Rotation);
-            var relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
+            var relativeRotation = Quaternion.Identity;
+            var relativePosition = Vector3.Zero;
+            // A collider on the body's own object sits exactly at its origin, wherever the object stands.
+            if (bodyTransform != transform)
+            {
+                var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+                relativeRotation = Quaternion.Normalize(inverse * transform.Rotation);
+                relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
+            }
             var offset = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation) - owner.CenterOfMass;
             shape = NewShape(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
             owner.Colliders.Add(collider);
@@ -387,10 +393,8 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var jb = _world.CreateRigidBody();
-            jb.Tag = collider;
             var isController = collider is CharacterController;
-            jb.MotionType = isController ? MotionType.Kinematic : MotionType.Static;
+            var jb = NewBody(collider, isController ? MotionType.Kinematic : MotionType.Static);
             collider.OwnBody = jb;
             PlaceOwnBody(collider);
             var offset = isController ? Vector3.Zero : collider.Center * scale;
@@ -426,15 +430,16 @@ public sealed partial class PhysicsWorld
         collider.OffTree = false;
         if (collider.OwnBody is not null)
         {
-            _world.Remove(collider.OwnBody);
+            if (shape is not null)
+            {
+                collider.OwnBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            ParkBody(collider.OwnBody);
         }
         collider.Shape = null;
         collider.OwnBody = null;
         collider.Owner = null;
     }
-
-    private static ColliderShape NewShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation) =>
-        new(collider, collider.CreatePrimitive(scale), offset, Quaternion.Normalize(rotation));
 
     private static void PlaceOwnBody(Collider collider)
     {

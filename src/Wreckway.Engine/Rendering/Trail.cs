@@ -14,4 +14,10 @@ public sealed class Trail : Component
     public float Time { get; set; } = 0.3f;
 
     public bool Emitting { get; set; } = true;
+
+    /// <summary>Counts <see cref="Clear"/> calls, so the renderer can drop the ribbon drawn so far.</summary>
+    public int ClearCount { get; private set; }
+
+    /// <summary>Drops the ribbon left so far, as when a reused projectile starts again somewhere else.</summary>
+    public void Clear() => ClearCount++;
 }

@@ -12,7 +12,7 @@ namespace Wreckway.Game.Combat;
 /// One weapon on the vehicle: a base that turns, a barrel carrier that tilts, muzzles that spawn the
 /// projectiles in bursts, barrels that recoil, and for super weapons heat that can overheat it.
 /// </summary>
-public sealed class CannonComponent : Component
+public sealed class CannonComponent : Component, IFrameMotion
 {
     /// <summary>Colour property of the heat-tinted parts.</summary>
     public const string OverheatingProperty = "_Overheating";
@@ -53,8 +53,9 @@ public sealed class CannonComponent : Component
     /// <summary>The catalogue entry it was set up from.</summary>
     public Weapon? weapon;
 
-    private static readonly WaitForSeconds BurstWait = new(BurstStep);
     private readonly List<ParticleEffect> _effects = new();
+    private EasedValue<Vector3>[] _recoil = [];
+    private bool _stepped;
 
     /// <summary>Configures a freshly spawned cannon; it sits exactly on its mount afterwards.</summary>
     public void PreStart(GameData Game, int level, SignalDamageEnemy? SignalDamage, Weapon weapon, bool TypeB, float bonusDamage, float bonusDispersion)
@@ -161,22 +162,41 @@ public sealed class CannonComponent : Component
         }
         burstCounter = burst;
         reloadTimer = FireRate;
-        StartRoutine(FireCour(dist, Dispersion));
+        FrameMotions.Join(this, ref _stepped);
+        // A burst still running goes on beside the new one, both counting the same shots down.
+        if (BurstShot(dist, Dispersion))
+        {
+            BurstSchedule.For(Host).Add(this, dist, Dispersion);
+        }
     }
 
-    /// <summary>The shots of one burst, 0.025 s apart; the first inside the call that starts it.</summary>
-    public IEnumerator<object?> FireCour(float dist, float Dispersion)
+    /// <summary>One shot of a burst from the current muzzle, which then moves on; false when the burst is over.</summary>
+    public bool BurstShot(float dist, float Dispersion)
     {
-        while (burstCounter > 0)
+        if (burstCounter <= 0)
         {
-            burstCounter--;
-            if (pivotNumber < Pivots.Count && Pivots[pivotNumber].Exists() && BulletPrefab is not null)
+            return false;
+        }
+        burstCounter--;
+        if (pivotNumber < Pivots.Count && Pivots[pivotNumber].Exists() && BulletPrefab is not null)
+        {
+            Shot(Pivots[pivotNumber].Transform, dist, Dispersion);
+        }
+        Effects(FireRate);
+        pivotNumber = Pivots.Count == 0 ? 0 : (pivotNumber + 1) % Pivots.Count;
+        return true;
+    }
+
+    /// <summary>The barrels' recoil.</summary>
+    public void StepMotion(float delta)
+    {
+        for (var i = 0; i < _recoil.Length && i < Burrels.Count; i++)
+        {
+            var barrel = Burrels[i];
+            if (barrel.Exists() && _recoil[i].Step(delta, barrel.LocalPosition, out var position))
             {
-                Shot(Pivots[pivotNumber].Transform, dist, Dispersion);
+                barrel.LocalPosition = position;
             }
-            Effects(FireRate);
-            pivotNumber = Pivots.Count == 0 ? 0 : (pivotNumber + 1) % Pivots.Count;
-            yield return BurstWait;
         }
     }
 
@@ -192,7 +212,11 @@ public sealed class CannonComponent : Component
             var barrel = Burrels[pivotNumber];
             Host.Tweens.Kill(barrel);
             barrel.LocalPosition = new Vector3(0f, 0f, -BurrelsBackFireEffectRange);
-            barrel.LocalMoveTo(Vector3.Zero, MathF.Min(0.3f, Burrels.Count * weaponRate));
+            if (_recoil.Length < Burrels.Count)
+            {
+                Array.Resize(ref _recoil, Burrels.Count);
+            }
+            _recoil[pivotNumber].Start(Vector3Math.Instance, Vector3.Zero, MathF.Min(0.3f, Burrels.Count * weaponRate), Host.Tweens.DefaultEase);
         }
     }
 
@@ -200,7 +224,7 @@ public sealed class CannonComponent : Component
     {
         for (var k = 0; k < bulletsCount; k++)
         {
-            var bullet = Host.Instantiate<BulletComponent>(BulletPrefab!, muzzle.Position, muzzle.Rotation);
+            var bullet = Host.Pools.Take<BulletComponent>(BulletPrefab!, muzzle.Position, muzzle.Rotation);
             if (Dispersion > 0f)
             {
                 var spread = new Vector3(Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f));
@@ -224,8 +248,7 @@ public sealed class CannonComponent : Component
             else
             {
                 bullet.Transform.LocalScale = Vector3.Zero;
-                Host.Tweens.Kill(bullet.Transform);
-                bullet.Transform.ScaleTo(muzzle.LocalScale, 0.1f);
+                bullet.ScaleIn(muzzle.LocalScale, 0.1f);
                 lifetime = -1f;
             }
             bullet.Prestart(signalDamage, damage, BullestSpeed, lifetime);
@@ -233,9 +256,15 @@ public sealed class CannonComponent : Component
             {
                 bullet.Transform.LocalEulerAngles += My.RandomVector3() * k;
             }
-            game?.bullets.Add(bullet);
+            if (game is not null)
+            {
+                game.bullets.Add(bullet);
+                bullet.inFlight = game.bullets;
+            }
         }
     }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 
     private void SetPlaying(ParticleEffect root, bool playing)
     {

@@ -16,7 +16,7 @@ public sealed partial class GameData
     /// <summary>The health the current hit damages (a carried item takes its carrier's hits).</summary>
     public HealthComponent? TargetingHealth;
 
-    /// <summary>A single-use projectile leaves the list and is destroyed; any other is left alone.</summary>
+    /// <summary>A single-use projectile leaves the list and goes back to its pool; any other is left alone.</summary>
     public void DestroyBullet(BulletComponent bullet)
     {
         if (!bullet.singleTimeUse)
@@ -24,6 +24,6 @@ public sealed partial class GameData
             return;
         }
         bullets.Remove(bullet);
-        bullet.Host.Destroy(bullet.GameObject);
+        bullet.Host.Pools.Release(bullet.GameObject);
     }
 }

@@ -31,7 +31,8 @@ public sealed class HitDestructibleSystem : GameSystem
     /// <summary>A projectile touched a collider; only destructibles are handled here.</summary>
     public void Damage(Component projectile, Collider collider)
     {
-        if (projectile is not BulletComponent bullet || !bullet.Exists() || bullet.GameObject.IsDestroyPending)
+        if (projectile is not BulletComponent bullet || !bullet.Exists() || bullet.GameObject.IsDestroyPending
+            || Host.Pools.IsReleasePending(bullet.GameObject))
         {
             return;
         }
@@ -45,7 +46,7 @@ public sealed class HitDestructibleSystem : GameSystem
     {
         if (bullet.hitGroundEffect is not null)
         {
-            Host.Instantiate(bullet.hitGroundEffect, bullet.Transform.Position, Quaternion.Identity, collider.Transform);
+            Host.Pools.Take(bullet.hitGroundEffect, bullet.Transform.Position, Quaternion.Identity, collider.Transform);
         }
         FloatingText(bullet.damage, collider.Transform);
         if (game.dictColliderDestr.TryGetValue(collider, out var target) && target.Exists() && target.health is not null)

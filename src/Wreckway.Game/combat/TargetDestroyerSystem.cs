@@ -18,7 +18,7 @@ namespace Wreckway.Game.Combat;
 /// flying off, chunk-wide aggro, floating numbers) and deaths into corpses, chain explosions, fence
 /// debris and the boss's fall.
 /// </summary>
-public sealed class TargetDestroyerSystem : GameSystem
+public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
 {
     public const int MaxFloatingTexts = 30;
     public const float HeadshotHeight = 0.75f;
@@ -41,17 +41,20 @@ public sealed class TargetDestroyerSystem : GameSystem
     public SignalKillEnemy? killEnemy;
     public SignalPushEnemy? PushEnemy;
     public SignalHeadshot? headshot;
-    public List<DamageFloatingTextComponent> floatingTexts = new();
+    /// <summary>The numbers up, each with the time it goes.</summary>
+    public DueList<DamageFloatingTextComponent> floatingTexts = new();
     public float hitHeight;
 
-    private static readonly WaitForSeconds FloatingLife = new(FloatingSeconds);
-    private static readonly WaitForSeconds CorpseLife = new(CorpseSeconds);
     private static readonly WaitForSeconds BossFall = new(3f);
 
     // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
     private readonly Stack<List<HealthComponent>> _spareLists = new();
     private readonly List<Animator> _animators = new();
     private readonly List<MeshRenderer> _renderers = new();
+
+    private readonly DueList<Transform> _corpses = new();
+    private EasedValue<Vector3> _crosshairPop;
+    private bool _stepped;
 
     public override void OnInit()
     {
@@ -104,7 +107,7 @@ public sealed class TargetDestroyerSystem : GameSystem
     {
         if (bullet.hitGroundEffect is not null)
         {
-            Host.Instantiate(bullet.hitGroundEffect, bullet.Transform.Position, Quaternion.Identity, collider.Transform);
+            Host.Pools.Take(bullet.hitGroundEffect, bullet.Transform.Position, Quaternion.Identity, collider.Transform);
         }
         game.DestroyBullet(bullet);
     }
@@ -115,7 +118,7 @@ public sealed class TargetDestroyerSystem : GameSystem
         var at = bullet.Transform.Position;
         if (bullet.hitEnemyEffect is not null)
         {
-            Host.Instantiate(bullet.hitEnemyEffect, at, Quaternion.Identity);
+            Host.Pools.Take(bullet.hitEnemyEffect, at, Quaternion.Identity);
         }
         var hps = game.HPs;
         for (var i = hps.Count - 1; i >= 0; i--)
@@ -177,7 +180,7 @@ public sealed class TargetDestroyerSystem : GameSystem
 
         if (bullet.hitEnemyEffect is not null)
         {
-            Host.Instantiate(bullet.hitEnemyEffect, bullet.Transform.Position, Quaternion.Identity, enemy.chunk?.Transform);
+            Host.Pools.Take(bullet.hitEnemyEffect, bullet.Transform.Position, Quaternion.Identity, enemy.chunk?.Transform);
         }
         TargeterEffect();
         FloatingText(bullet.damage, HP.Transform);
@@ -210,8 +213,19 @@ public sealed class TargetDestroyerSystem : GameSystem
         var node = TargetImage.Transform;
         Host.Tweens.Kill(node);
         node.LocalScale = new Vector3(1.5f);
-        node.ScaleTo(1f, 0.25f);
+        _crosshairPop.Start(Vector3Math.Instance, Vector3.One, 0.25f, Host.Tweens.DefaultEase);
+        FrameMotions.Join(this, ref _stepped);
     }
+
+    public void StepMotion(float delta)
+    {
+        if (TargetImage is not null && _crosshairPop.Step(delta, TargetImage.Transform.LocalScale, out var scale))
+        {
+            TargetImage.Transform.LocalScale = scale;
+        }
+    }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 
     /// <summary>"-" and the damage near the node on the interface, unless 30 numbers are already up.</summary>
     public void FloatingText(float damage, Transform pos)
@@ -222,15 +236,24 @@ public sealed class TargetDestroyerSystem : GameSystem
         }
         var number = DamageFloatingTextComponent.Show(Host, floatingText, Screen, damage, pos.Position, game.Cam);
         number.Float(FloatingSeconds);
-        floatingTexts.Add(number);
-        StartRoutine(DestroyFloating(number));
+        floatingTexts.Add(number, Host.Time.Time + FloatingSeconds);
     }
 
-    public IEnumerator<object?> DestroyFloating(DamageFloatingTextComponent number)
+    /// <summary>Numbers whose life is over leave the count for their pool; corpses left long enough go.</summary>
+    protected override void Update()
     {
-        yield return FloatingLife;
-        floatingTexts.Remove(number);
-        Host.Destroy(number.GameObject);
+        var now = Host.Time.Time;
+        while (floatingTexts.TryTakeDue(now, out var number))
+        {
+            Host.Pools.Release(number.GameObject);
+        }
+        while (_corpses.TryTakeDue(now, out var body))
+        {
+            if (body.Exists())
+            {
+                Host.Destroy(body.GameObject);
+            }
+        }
     }
 
     /// <summary>Listener of the kill signal: counts the death and leaves its consequences in the world.</summary>
@@ -280,7 +303,7 @@ public sealed class TargetDestroyerSystem : GameSystem
         {
             bodyNode.ScaleTo(0f, 0.5f);
         }
-        StartRoutine(KillBody(bodyNode));
+        _corpses.Add(bodyNode, Host.Time.Time + CorpseSeconds);
         BodyPartsFlyAway(body);
 
         switch (type)
@@ -297,7 +320,7 @@ public sealed class TargetDestroyerSystem : GameSystem
             case enemyType.boss:
                 if (hardExplosionEffect is not null)
                 {
-                    var blast = Host.Instantiate(hardExplosionEffect, bodyNode.Position + new Vector3(0f, 10f, 0f), Quaternion.Identity, bodyNode.Parent);
+                    var blast = Host.Pools.Take(hardExplosionEffect, bodyNode.Position + new Vector3(0f, 10f, 0f), Quaternion.Identity, bodyNode.Parent);
                     blast.Transform.LocalScale *= 10f;
                 }
                 bodyNode.ScaleTo(0f, 0.5f);
@@ -308,15 +331,6 @@ public sealed class TargetDestroyerSystem : GameSystem
                 PushEnemy?.Dispatch(hitter, force, body);
                 MarkDead(body, type);
                 break;
-        }
-    }
-
-    public IEnumerator<object?> KillBody(Transform body)
-    {
-        yield return CorpseLife;
-        if (body.Exists())
-        {
-            Host.Destroy(body.GameObject);
         }
     }
 
@@ -351,7 +365,7 @@ public sealed class TargetDestroyerSystem : GameSystem
         var bodyNode = body.Transform;
         if (effect is not null)
         {
-            Host.Instantiate(effect, bodyNode.Position + new Vector3(0f, 5f, 0f), Quaternion.Identity, bodyNode.Parent);
+            Host.Pools.Take(effect, bodyNode.Position + new Vector3(0f, 5f, 0f), Quaternion.Identity, bodyNode.Parent);
         }
         var caught = _spareLists.Count > 0 ? _spareLists.Pop() : new List<HealthComponent>();
         caught.Clear();

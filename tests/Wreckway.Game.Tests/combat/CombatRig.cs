@@ -103,6 +103,8 @@ internal sealed class CombatRig
         }
     }
 
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameTime));
+
     /// <summary>A chunk with enemy points at the given local positions, not yet announced.</summary>
     public ChunkComponent Chunk(int index, params Vector3[] points)
     {
@@ -162,11 +164,12 @@ internal sealed class CombatRig
             var collider = enemy.GetComponent<Engine.Physics.Collider>()!;
             for (var i = 0; i < count; i++)
             {
-                var bullet = Host.Instantiate<BulletComponent>(Host.Resources.Load(projectile)!, at, Quaternion.Identity);
+                var bullet = Host.Pools.Take<BulletComponent>(Host.Resources.Load(projectile)!, at, Quaternion.Identity);
                 bullet.Prestart(DamageSignal, damage, 0f, -1f);
                 // The contact is handed in below; the physics must not report one of its own.
                 bullet.boxCollider!.Enabled = false;
                 Game.bullets.Add(bullet);
+                bullet.inFlight = Game.bullets;
                 DamageSignal.Dispatch(bullet, collider);
             }
         });

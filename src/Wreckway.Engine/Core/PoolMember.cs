@@ -1,0 +1,115 @@
+using System.Numerics;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Engine.Core;
+
+/// <summary>
+/// Marks the root of an object a <see cref="TemplatePool"/> built, and holds what the pool resets on every
+/// take, gathered once when the object is built.
+/// </summary>
+internal sealed class PoolMember : Component
+{
+    private readonly List<IPooled> _hooks = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<ParticleEffect> _effects = new();
+    private readonly List<Trail> _trails = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _switchedOff = new();
+
+    internal TemplatePool Pool { get; set; } = null!;
+
+    internal Template Template { get; set; } = null!;
+
+    /// <summary>The root's local pose and scale as the template left them; game code may change a copy while it is out.</summary>
+    internal Vector3 BuiltPosition { get; set; }
+
+    internal Quaternion BuiltRotation { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    internal bool InPool { get; set; }
+
+    internal bool ReleasePending { get; set; }
+
+    /// <summary>The frame the pending release was asked in.</summary>
+    internal long ReleaseFrame { get; set; }
+
+    internal void Gather()
+    {
+        BuiltPosition = Transform.LocalPosition;
+        BuiltRotation = Transform.LocalRotation;
+        BuiltScale = Transform.LocalScale;
+        GameObject.GetComponentsInChildren(_hooks, includeInactive: true);
+        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
+        GameObject.GetComponentsInChildren(_effects, includeInactive: true);
+        GameObject.GetComponentsInChildren(_trails, includeInactive: true);
+        GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
+        // Room now, so the first return costs nothing.
+        _switchedOff.Capacity = _colliders.Count;
+    }
+
+    /// <summary>Runs right after the object is active again at its new pose.</summary>
+    internal void OnTaken()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            // The body's recorded poses are from its last use; start them at the new pose so nothing streaks.
+            if (_bodies[i].World is { } world)
+            {
+                world.TeleportBody(_bodies[i]);
+            }
+        }
+        for (var i = 0; i < _trails.Count; i++)
+        {
+            _trails[i].Clear();
+        }
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            if (_effects[i].PlayOnAwake)
+            {
+                _effects[i].Play();
+            }
+        }
+        for (var i = 0; i < _hooks.Count; i++)
+        {
+            _hooks[i].OnTakenFromPool();
+        }
+    }
+
+    /// <summary>Runs while the object is still active, just before it goes dark.</summary>
+    internal void OnReturning()
+    {
+        for (var i = 0; i < _hooks.Count; i++)
+        {
+            _hooks[i].OnReturnedToPool();
+        }
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            _effects[i].Stop(clear: true);
+        }
+        // Colliders leave before their bodies, last first, as when the object is destroyed: a body leaving
+        // first would stand its colliders in the world on their own for a moment.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = _colliders[i];
+            if (collider.Enabled && !collider.IsDestroyed)
+            {
+                collider.Enabled = false;
+                _switchedOff.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>Runs once the object is dark: its colliders are switched back on to join the world on the next take.</summary>
+    internal void OnReturned()
+    {
+        for (var i = 0; i < _switchedOff.Count; i++)
+        {
+            _switchedOff[i].Enabled = true;
+        }
+        _switchedOff.Clear();
+    }
+
+    protected internal override void OnDestroy() => Pool.Forget(this);
+}

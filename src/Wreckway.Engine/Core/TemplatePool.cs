@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Wreckway.Engine.Core;
+
+/// <summary>
+/// Copies of templates kept for reuse, so shots, hits and numbers do not build and destroy objects all the
+/// time. A released copy goes dark at the root until a take of its template brings it back; a destroyed one
+/// (a scene load destroys every one left) is forgotten.
+/// </summary>
+public sealed class TemplatePool
+{
+    private readonly GameHost _host;
+    private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PoolMember> _pending = new();
+    private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
+    private int _built;
+
+    internal TemplatePool(GameHost host)
+    {
+        _host = host;
+        // Releases asked for inside a frame wait like destruction does: contacts and updates of that frame
+        // still see the object. Most are settled before late update, the rest before the next frame's work.
+        host.AddFrameHook(_ => ApplyPendingReleases(_host.Time.FrameCount + 1));
+        host.AddPreUpdateHook(() => ApplyPendingReleases(_host.Time.FrameCount));
+    }
+
+    /// <summary>A copy of the template posed in world space under parent (or at the root): a released one if there is one.</summary>
+    public GameObject Take(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        if (TryReuse(template, parent, out var member))
+        {
+            member.Transform.SetPositionAndRotation(position, rotation);
+            return Activate(member);
+        }
+        return Adopt(_host.Instantiate(template, position, rotation, parent), template);
+    }
+
+    /// <summary>A copy of the template at its parent's origin (or the world origin), as the template places it.</summary>
+    public GameObject Take(Template template, Transform? parent = null)
+    {
+        if (TryReuse(template, parent, out var member))
+        {
+            member.Transform.LocalPosition = member.BuiltPosition;
+            member.Transform.LocalRotation = member.BuiltRotation;
+            return Activate(member);
+        }
+        return Adopt(_host.Instantiate(template, parent), template);
+    }
+
+    public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
+        Take(template, position, rotation, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
+    public T Take<T>(Template template, Transform? parent = null) where T : class =>
+        Take(template, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
+    /// <summary>
+    /// Gives a taken copy back: at the end of the frame's updates when called inside a frame, at once outside one.
+    /// The tweens on its root stop. Anything the pool did not build is destroyed instead.
+    /// </summary>
+    public void Release(GameObject? gameObject)
+    {
+        if (!gameObject.Exists() || gameObject!.IsDestroyPending)
+        {
+            return;
+        }
+        var member = gameObject.GetComponent<PoolMember>();
+        if (member is null || member.Pool != this)
+        {
+            _host.Destroy(gameObject);
+            return;
+        }
+        if (member.InPool || member.ReleasePending)
+        {
+            return;
+        }
+        if (!_host.InFrame)
+        {
+            ReleaseNow(member);
+            return;
+        }
+        member.ReleasePending = true;
+        member.ReleaseFrame = _host.Time.FrameCount;
+        _pending.Add(member);
+    }
+
+    /// <summary>True for an object this pool built, whether out or in the pool.</summary>
+    public bool IsPooled(GameObject? gameObject) => gameObject.Exists() && gameObject!.GetComponent<PoolMember>()?.Pool == this;
+
+    /// <summary>A release was asked for and the object is still out until the frame's updates end.</summary>
+    public bool IsReleasePending(GameObject? gameObject) => gameObject.Exists() && gameObject!.GetComponent<PoolMember>() is { ReleasePending: true };
+
+    /// <summary>Released copies of the template waiting to be taken.</summary>
+    public int FreeCount(Template template) => _free.TryGetValue(template, out var free) ? free.Count : 0;
+
+    /// <summary>Copies of the template the pool built that still exist, out or waiting.</summary>
+    public int Size(Template template) => _sizes.GetValueOrDefault(template);
+
+    /// <summary>Builds copies into the pool until it holds count of the template, so a busy moment later builds none.</summary>
+    public void Prewarm(Template template, int count)
+    {
+        while (Size(template) < count)
+        {
+            var member = Adopt(_host.Instantiate(template), template).GetComponent<PoolMember>()!;
+            ReleaseNow(member);
+        }
+    }
+
+    internal void Forget(PoolMember member)
+    {
+        if (member.InPool && _free.TryGetValue(member.Template, out var free))
+        {
+            free.Remove(member);
+        }
+        if (member.ReleasePending)
+        {
+            _pending.Remove(member);
+        }
+        member.InPool = false;
+        member.ReleasePending = false;
+        _sizes[member.Template]--;
+    }
+
+    private bool TryReuse(Template template, Transform? parent, out PoolMember member)
+    {
+        member = null!;
+        if (!_free.TryGetValue(template, out var free))
+        {
+            return false;
+        }
+        while (free.Count > 0)
+        {
+            var last = free[^1];
+            free.RemoveAt(free.Count - 1);
+            last.InPool = false;
+            if (!last.GameObject.Exists() || last.GameObject.IsDestroyPending)
+            {
+                continue;
+            }
+            member = last;
+            if (parent is not null)
+            {
+                member.Transform.SetParent(parent, worldPositionStays: false);
+            }
+            member.Transform.LocalScale = member.BuiltScale;
+            return true;
+        }
+        return false;
+    }
+
+    private static GameObject Activate(PoolMember member)
+    {
+        var gameObject = member.GameObject;
+        // Posed while dark, so its colliders and bodies join the world where it now stands.
+        gameObject.SetActive(true);
+        member.OnTaken();
+        return gameObject;
+    }
+
+    private GameObject Adopt(GameObject gameObject, Template template)
+    {
+        var member = new PoolMember { Pool = this, Template = template };
+        gameObject.AddComponent(member);
+        member.Gather();
+        var size = Size(template) + 1;
+        _sizes[template] = size;
+        // The lists every copy may join grow as copies are built, never while they come back.
+        FreeList(template).EnsureCapacity(size);
+        _built++;
+        _pending.EnsureCapacity(_built);
+        return gameObject;
+    }
+
+    /// <summary>Gives back what was released in frames before the given one; the rest keep waiting.</summary>
+    private void ApplyPendingReleases(long beforeFrame)
+    {
+        var kept = 0;
+        // Indexed: a release hook may release more.
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var member = _pending[i];
+            if (member.ReleaseFrame >= beforeFrame)
+            {
+                _pending[kept++] = member;
+                continue;
+            }
+            member.ReleasePending = false;
+            if (member.GameObject.Exists() && !member.GameObject.IsDestroyPending)
+            {
+                ReleaseNow(member);
+            }
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
+
+    private List<PoolMember> FreeList(Template template)
+    {
+        if (!_free.TryGetValue(template, out var free))
+        {
+            free = new List<PoolMember>();
+            _free.Add(template, free);
+        }
+        return free;
+    }
+
+    private void ReleaseNow(PoolMember member)
+    {
+        var gameObject = member.GameObject;
+        member.OnReturning();
+        gameObject.SetActive(false);
+        member.OnReturned();
+        _host.Tweens.Kill(gameObject);
+        // At the root a pooled copy cannot go down with whatever it was attached to.
+        if (gameObject.Transform.Parent is not null)
+        {
+            gameObject.Transform.SetParent(null, worldPositionStays: true);
+        }
+        member.InPool = true;
+        FreeList(member.Template).Add(member);
+    }
+}

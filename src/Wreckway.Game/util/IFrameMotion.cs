@@ -1,0 +1,7 @@
+namespace Wreckway.Game.Util;
+
+/// <summary>Something with eased motions of its own, stepped by <see cref="FrameMotions"/> where tweens step.</summary>
+public interface IFrameMotion
+{
+    void StepMotion(float delta);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Wreckway.Desktop.Rendering;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Desktop.Tests.Rendering;
+
+public sealed class TrailTrackerTests
+{
+    [Fact]
+    public void A_cleared_trail_starts_its_ribbon_again_from_where_the_object_now_is()
+    {
+        var host = new GameHost();
+        var trail = host.CreateObject("Shot").AddComponent<Trail>();
+        trail.Time = 10f;
+        var tracker = new TrailTracker(new PoseReader());
+        var trails = new List<Trail> { trail };
+        for (var frame = 0; frame < 5; frame++)
+        {
+            trail.Transform.Position = new Vector3(frame, 0f, 0f);
+            tracker.Update(trails, frame * 0.1, frame);
+        }
+        var before = tracker.Get(trail)!.Count;
+
+        trail.Clear();
+        trail.Transform.Position = new Vector3(50f, 0f, 0f);
+        tracker.Update(trails, 0.5, 5);
+
+        var state = tracker.Get(trail)!;
+        Assert.Equal(5, before);
+        Assert.Equal(1, state.Count);
+        Assert.Equal(new Vector3(50f, 0f, 0f), state.Point(0));
+    }
+}

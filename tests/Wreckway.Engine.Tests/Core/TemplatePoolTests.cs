@@ -1,0 +1,201 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+
+namespace Wreckway.Engine.Tests.Core;
+
+public sealed class TemplatePoolTests
+{
+    private readonly GameHost _host = new();
+    private readonly Template _shot;
+
+    public TemplatePoolTests()
+    {
+        _shot = new Template("Shot", root =>
+        {
+            root.Transform.LocalScale = new Vector3(2f);
+            root.AddComponent<PoolHookComponent>();
+            _host.CreateObject("Tip", root.Transform).AddComponent<PoolHookComponent>();
+        });
+    }
+
+    private TemplatePool Pools => _host.Pools;
+
+    [Fact]
+    public void A_released_copy_comes_back_active_at_the_new_pose_parent_and_built_scale()
+    {
+        var first = Pools.Take(_shot, new Vector3(1f, 2f, 3f), Quaternion.Identity);
+        first.Transform.LocalScale = Vector3.Zero;
+        Pools.Release(first);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, Pools.FreeCount(_shot));
+        var holder = _host.CreateObject("Holder", new Vector3(10f, 0f, 0f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+
+        var second = Pools.Take(_shot, new Vector3(0f, 5f, 0f), turn, holder.Transform);
+
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Same(holder.Transform, second.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 5f, 0f), second.Transform.Position);
+        Assert.Equal(turn, second.Transform.Rotation);
+        Assert.Equal(new Vector3(2f), second.Transform.LocalScale);
+        Assert.Equal(0, Pools.FreeCount(_shot));
+    }
+
+    [Fact]
+    public void Takes_with_nothing_released_build_separate_copies()
+    {
+        var first = Pools.Take(_shot);
+        var second = Pools.Take(_shot);
+
+        Assert.NotSame(first, second);
+        Assert.True(Pools.IsPooled(first) && Pools.IsPooled(second));
+    }
+
+    [Fact]
+    public void Prewarming_builds_dark_copies_up_to_the_count_and_takes_then_hand_those_out()
+    {
+        var out1 = Pools.Take(_shot);
+        Pools.Prewarm(_shot, 3);
+        Pools.Prewarm(_shot, 2);
+
+        Assert.Equal((3, 2), (Pools.Size(_shot), Pools.FreeCount(_shot)));
+        var taken = new[] { Pools.Take(_shot), Pools.Take(_shot) };
+        Assert.All(taken, t => Assert.True(t.ActiveInHierarchy && t != out1));
+        Assert.Equal((3, 0), (Pools.Size(_shot), Pools.FreeCount(_shot)));
+        _host.Destroy(out1);
+        Assert.Equal(2, Pools.Size(_shot));
+    }
+
+    [Fact]
+    public void The_hooks_run_on_every_component_once_per_reuse_and_the_object_never_wakes_twice()
+    {
+        var shot = Pools.Take(_shot);
+        var hooks = shot.GetComponentsInChildren<PoolHookComponent>();
+        Assert.Equal(2, hooks.Count);
+        Assert.All(hooks, h => Assert.Equal(0, h.Taken));
+
+        for (var use = 0; use < 3; use++)
+        {
+            Pools.Release(shot);
+            Assert.Same(shot, Pools.Take(_shot));
+        }
+
+        Assert.All(hooks, h => Assert.Equal((1, 3, 3, true), (h.Awakes, h.Taken, h.Returned, h.ActiveWhenReturned)));
+    }
+
+    [Fact]
+    public void A_release_inside_a_frame_keeps_the_object_out_until_the_frame_updates_end()
+    {
+        var shot = Pools.Take(_shot);
+        var activeAfterRelease = false;
+        var pendingAfterRelease = false;
+        _host.CreateObject("Releaser").AddComponent<ActionComponent>().OnUpdate = () =>
+        {
+            if (shot.ActiveSelf)
+            {
+                Pools.Release(shot);
+                activeAfterRelease = shot.ActiveSelf;
+                pendingAfterRelease = Pools.IsReleasePending(shot);
+            }
+        };
+
+        _host.Frame(1f / 60f);
+
+        Assert.True(activeAfterRelease && pendingAfterRelease);
+        Assert.False(shot.ActiveSelf);
+        Assert.False(Pools.IsReleasePending(shot));
+        Assert.Equal(1, Pools.FreeCount(_shot));
+    }
+
+    [Fact]
+    public void Releasing_what_the_pool_did_not_build_destroys_it_and_a_second_release_changes_nothing()
+    {
+        var stranger = _host.CreateObject("Stranger");
+        var shot = Pools.Take(_shot);
+
+        Pools.Release(stranger);
+        Pools.Release(shot);
+        Pools.Release(shot);
+
+        Assert.False(stranger.Exists());
+        Assert.Equal(1, Pools.FreeCount(_shot));
+        Assert.Equal(1, shot.GetComponent<PoolHookComponent>()!.Returned);
+    }
+
+    [Fact]
+    public void A_scene_load_destroys_the_released_copies_and_the_pool_builds_anew()
+    {
+        _host.Scenes.Register(0, "road", _ => { });
+        _host.Scenes.Load(0);
+        var shot = Pools.Take(_shot);
+        Pools.Release(shot);
+
+        _host.Scenes.Load(0);
+
+        Assert.False(shot.Exists());
+        Assert.Equal(0, Pools.FreeCount(_shot));
+        var next = Pools.Take(_shot);
+        Assert.NotSame(shot, next);
+        Assert.True(next.ActiveInHierarchy);
+    }
+
+    public enum Loss
+    {
+        /// <summary>Destroyed by game code while waiting in the pool.</summary>
+        DestroyedInPool,
+        /// <summary>Out under a parent that is destroyed with it.</summary>
+        ParentDestroyedWhileOut,
+        /// <summary>Destroyed by game code in the frame its release was asked for.</summary>
+        DestroyedWhileReleasing,
+    }
+
+    [Theory]
+    [InlineData(Loss.DestroyedInPool)]
+    [InlineData(Loss.ParentDestroyedWhileOut)]
+    [InlineData(Loss.DestroyedWhileReleasing)]
+    public void A_copy_destroyed_by_other_means_is_never_handed_out_again(Loss loss)
+    {
+        var chunk = _host.CreateObject("Chunk");
+        var shot = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity, chunk.Transform);
+        var releaser = _host.CreateObject("Releaser").AddComponent<ActionComponent>();
+        switch (loss)
+        {
+            case Loss.DestroyedInPool:
+                Pools.Release(shot);
+                _host.Destroy(shot);
+                break;
+            case Loss.ParentDestroyedWhileOut:
+                _host.Destroy(chunk);
+                break;
+            default:
+                releaser.OnUpdate = () =>
+                {
+                    Pools.Release(shot);
+                    _host.Destroy(shot);
+                };
+                _host.Frame(1f / 60f);
+                releaser.OnUpdate = null;
+                break;
+        }
+        _host.Frame(1f / 60f);
+
+        Assert.False(shot.Exists());
+        Assert.Equal(0, Pools.FreeCount(_shot));
+        Assert.NotSame(shot, Pools.Take(_shot));
+    }
+
+    [Fact]
+    public void A_released_copy_leaves_its_parent_so_destroying_the_parent_keeps_it_in_the_pool()
+    {
+        var chunk = _host.CreateObject("Chunk");
+        var shot = Pools.Take(_shot, Vector3.One, Quaternion.Identity, chunk.Transform);
+
+        Pools.Release(shot);
+        _host.Destroy(chunk);
+
+        Assert.True(shot.Exists());
+        Assert.Null(shot.Transform.Parent);
+        Assert.Same(shot, Pools.Take(_shot));
+    }
+}
