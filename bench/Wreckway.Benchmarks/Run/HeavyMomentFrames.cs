@@ -7,18 +7,25 @@ namespace Wreckway.Benchmarks.Run;
 /// <summary>
 /// Frame-by-frame figures of the heaviest moment, which the benchmark runner's per-iteration statistics do
 /// not give: median, 99th percentile and worst frame, and bytes allocated per frame. Each level's moment
-/// plays twice: the first pass warms the process up (the JIT tiers up, so cold frames run about twice as
-/// slow) and shows how many copies of each pooled template the moment needs; the second, measured, pass
-/// starts with its pools holding that many, as a run that has been through such a moment before would.
+/// plays several times: the first pass shows how many copies of each pooled template the moment needs, the
+/// warm-up passes let the JIT reach its optimised code (a cold process runs the moment's frames two to four
+/// times as slow, and one pass is not enough for it to settle); the measured pass starts with its pools holding
+/// that many copies, as a run that has been through such a moment before would.
 /// </summary>
 public static class HeavyMomentFrames
 {
     public const string Option = "--heavy-frames";
 
+    private const int WarmUpPasses = 4;
+
     public static void Print(int level, int frames, TextWriter output)
     {
         var poolSizes = new Dictionary<string, int>();
         Play(level, frames, prewarm: null, learn: poolSizes);
+        for (var pass = 1; pass < WarmUpPasses; pass++)
+        {
+            Play(level, frames, prewarm: poolSizes, learn: null);
+        }
         var figures = Play(level, frames, prewarm: poolSizes, learn: null);
         output.WriteLine(figures);
     }

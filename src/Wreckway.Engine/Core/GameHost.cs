@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Input;
@@ -536,21 +537,21 @@ public sealed partial class GameHost
         {
             if (_componentDestroyQueue.Count > 0)
             {
-                var components = _componentDestroyQueue.ToArray();
-                _componentDestroyQueue.Clear();
-                foreach (var component in components)
+                var components = TakeAll(_componentDestroyQueue, out var count);
+                for (var i = 0; i < count; i++)
                 {
-                    DestroyComponentNow(component);
+                    DestroyComponentNow(components[i]);
                 }
+                GiveBack(components, count);
             }
             if (_destroyQueue.Count > 0)
             {
-                var objects = _destroyQueue.ToArray();
-                _destroyQueue.Clear();
-                foreach (var gameObject in objects)
+                var objects = TakeAll(_destroyQueue, out var count);
+                for (var i = 0; i < count; i++)
                 {
-                    DestroyNow(gameObject);
+                    DestroyNow(objects[i]);
                 }
+                GiveBack(objects, count);
             }
         }
     }
@@ -597,9 +598,21 @@ public sealed partial class GameHost
             _pauseListeners.Remove(component);
         }
         Routines.StopAllOn(gameObject);
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        var children = gameObject.Transform.Children;
+        if (children.Count > 0)
         {
-            DestroyNow(child.GameObject);
+            // Each child leaves the list as it goes, and callbacks may change it: walk a copy.
+            var count = children.Count;
+            var copy = ArrayPool<Transform>.Shared.Rent(count);
+            for (var i = 0; i < count; i++)
+            {
+                copy[i] = children[i];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                DestroyNow(copy[i].GameObject);
+            }
+            GiveBack(copy, count);
         }
         for (var i = components.Count - 1; i >= 0; i--)
         {
@@ -621,6 +634,22 @@ public sealed partial class GameHost
             parent.DetachChildForDestroy(gameObject.Transform);
             gameObject.Transform.ClearParentForDestroy();
         }
+    }
+
+    /// <summary>Moves a queue's items into a shared array (no garbage per frame), so callbacks can queue more meanwhile.</summary>
+    private static T[] TakeAll<T>(List<T> queue, out int count)
+    {
+        count = queue.Count;
+        var items = ArrayPool<T>.Shared.Rent(count);
+        queue.CopyTo(items);
+        queue.Clear();
+        return items;
+    }
+
+    private static void GiveBack<T>(T[] items, int count)
+    {
+        Array.Clear(items, 0, count);
+        ArrayPool<T>.Shared.Return(items);
     }
 
     private IEnumerable<Component> AllComponents()
