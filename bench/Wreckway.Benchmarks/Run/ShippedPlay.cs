@@ -24,6 +24,8 @@ public sealed class ShippedPlay
     {
         Bootstrap.Instance = null;
         Host = new GameHost(seed, log: new Log(new MemoryLogSink()));
+        // As the game program runs it.
+        Host.Scenes.CollectGarbageAfterLoad = true;
         GameContent.Register(Host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
         if (saved is not null)
         {

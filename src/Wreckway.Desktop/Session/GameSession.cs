@@ -25,6 +25,7 @@ internal sealed class GameSession
         Options = options;
         Directory.CreateDirectory(options.DataDirectory);
         Host = new GameHost(options.Seed, log: log) { DataDirectory = options.DataDirectory };
+        Host.Scenes.CollectGarbageAfterLoad = true;
         Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
         Host.Screen.Width = options.Width;
         Host.Screen.Height = options.Height;

@@ -249,6 +249,7 @@ public sealed partial class GameHost
         {
             InFrame = false;
         }
+        Scenes.CollectIfDue();
         Scenes.ApplyPending();
     }
 

@@ -25,6 +25,15 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingLoad.HasValue;
 
+    /// <summary>
+    /// When set, the end of each new scene's first frame runs a full garbage collection, so the objects that
+    /// scene built settle in the oldest generation while loading, instead of being copied there by a collection
+    /// in the middle of play (several milliseconds with a freshly built scene).
+    /// </summary>
+    public bool CollectGarbageAfterLoad { get; set; }
+
+    private bool _collectionDue;
+
     /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -63,6 +72,20 @@ public sealed class SceneManager
         var build = _scenes[buildIndex].Build;
         _host.RunBuild(() => build(_host));
         LoadCount++;
+        _collectionDue = CollectGarbageAfterLoad;
         SceneLoaded?.Invoke(buildIndex);
+    }
+
+    /// <summary>Called at the end of every frame: after a load, once its first frame has built what it starts with.</summary>
+    internal void CollectIfDue()
+    {
+        if (!_collectionDue)
+        {
+            return;
+        }
+        _collectionDue = false;
+        // Two passes: the first moves survivors up one generation, the second into the oldest.
+        GC.Collect();
+        GC.Collect();
     }
 }

@@ -40,6 +40,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_host_asked_to_settle_a_new_scene_collects_garbage_once_its_first_frame_has_run()
+    {
+        RegisterScene(0, "loading");
+        _host.Scenes.CollectGarbageAfterLoad = true;
+        _host.Scenes.Load(0);
+        var before = GC.CollectionCount(GC.MaxGeneration);
+
+        _host.Frame(1f / 60f);
+
+        // Two full passes; other tests may add more, never fewer.
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) - before >= 2);
+    }
+
+    [Fact]
     public void A_load_asked_for_during_a_frame_happens_at_its_end()
     {
         RegisterScene(0, "loading");
