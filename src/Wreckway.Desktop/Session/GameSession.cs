@@ -95,7 +95,8 @@ internal sealed class GameSession
         Report.GameSeconds = Host.Time.Time;
         Report.WallSeconds = _wall.Elapsed.TotalSeconds;
         Report.TakeFrameStatistics(FrameTimes);
-        Report.GcCollections = GC.CollectionCount(0) - _gcAtStart;
+        // The settling after each scene load is part of loading, not of play.
+        Report.GcCollections = GC.CollectionCount(0) - _gcAtStart - Host.Scenes.SettlingCollections;
         Report.PeakWorkingSetMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         if (Frames > WarmUpFrames)
         {

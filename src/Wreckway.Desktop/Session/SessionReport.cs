@@ -29,6 +29,7 @@ internal sealed class SessionReport
 
     public double FrameMaxMs { get; set; }
 
+    /// <summary>Garbage collections during play: those that settle a freshly loaded scene are left out.</summary>
     public int GcCollections { get; set; }
 
     public double PeakWorkingSetMb { get; set; }

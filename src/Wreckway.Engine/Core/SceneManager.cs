@@ -32,6 +32,9 @@ public sealed class SceneManager
     /// </summary>
     public bool CollectGarbageAfterLoad { get; set; }
 
+    /// <summary>How many collections the settling after loads has run (each counts once per generation it reached).</summary>
+    public int SettlingCollections { get; private set; }
+
     private bool _collectionDue;
 
     /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
@@ -87,5 +90,6 @@ public sealed class SceneManager
         // Two passes: the first moves survivors up one generation, the second into the oldest.
         GC.Collect();
         GC.Collect();
+        SettlingCollections += 2;
     }
 }

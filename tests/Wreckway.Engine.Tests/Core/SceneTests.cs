@@ -46,9 +46,15 @@ public class SceneTests
         _host.Scenes.CollectGarbageAfterLoad = true;
         _host.Scenes.Load(0);
         var before = GC.CollectionCount(GC.MaxGeneration);
+        var settledAtLoad = _host.Scenes.SettlingCollections;
 
         _host.Frame(1f / 60f);
+        var settledAfterFirstFrame = _host.Scenes.SettlingCollections;
+        _host.Frame(1f / 60f);
 
+        Assert.Equal(0, settledAtLoad);
+        Assert.Equal(2, settledAfterFirstFrame);
+        Assert.Equal(2, _host.Scenes.SettlingCollections);
         // Two full passes; other tests may add more, never fewer.
         Assert.True(GC.CollectionCount(GC.MaxGeneration) - before >= 2);
     }
