@@ -52,9 +52,9 @@ public sealed class CharacterController : Collider
 
     internal Vector3 WorldCenter => Transform.Position + Vector3.Transform(Center, Transform.Rotation);
 
-    private float EffectiveRadius => MathF.Max(1e-3f, MathF.Min(MathF.Abs(_radius), MathF.Abs(_height) * 0.5f));
+    internal float EffectiveRadius => MathF.Max(1e-3f, MathF.Min(MathF.Abs(_radius), MathF.Abs(_height) * 0.5f));
 
-    private float HalfLength => MathF.Max(0f, MathF.Abs(_height) * 0.5f - EffectiveRadius);
+    internal float HalfLength => MathF.Max(0f, MathF.Abs(_height) * 0.5f - EffectiveRadius);
 
     /// <summary>Moves by a displacement in world units, stopping at and sliding along what is solid.</summary>
     public CollisionFlags Move(Vector3 motion)

@@ -8,6 +8,9 @@ public sealed partial class PhysicsWorld
 {
     private const int MaxControllerSlides = 4;
 
+    // Passes over the neighbours a controller starts inside; a push out of one can land it in another.
+    private const int MaxCrowdPasses = 4;
+
     private readonly List<IDynamicTreeProxy> _probeCandidates = new();
 
     internal void PlaceController(CharacterController controller)
@@ -41,12 +44,24 @@ public sealed partial class PhysicsWorld
         var general = false;
         for (var i = 0; i < _probeCandidates.Count && !general; i++)
         {
-            if (!SweepPreFilter(_probeCandidates[i]) || _probeCandidates[i] is not ColliderShape shape
+            if (!Blocks(_probeCandidates[i]) || _probeCandidates[i] is not ColliderShape shape
                 || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
             {
                 continue;
             }
             var body = shape.RigidBody;
+            if (shape.Owner is CharacterController other)
+            {
+                // Standing on another controller: upright capsules have a closed form too.
+                if (UprightCapsules.Sweep(from, radius, halfLength, new Vector3(0f, -depth, 0f), body.Position,
+                        other.EffectiveRadius, other.HalfLength, out var drop, out var top) && IsNearer(drop, shape, best, bestShape))
+                {
+                    best = drop;
+                    bestShape = shape;
+                    normal = top;
+                }
+                continue;
+            }
             if (!shape.IsBox || shape.Rotation != Quaternion.Identity || (Quaternion)body.Orientation != Quaternion.Identity)
             {
                 general = true;
@@ -133,7 +148,16 @@ public sealed partial class PhysicsWorld
             if (normal.LengthSquared() < 1e-12f)
             {
                 // Started inside something (it moved into us): step out of it and try again.
-                if (Penetration(controller, other, position, out var push))
+                if (other is CharacterController)
+                {
+                    var apart = PushOutOfControllers(controller, radius, halfLength, position);
+                    if (apart != Vector3.Zero)
+                    {
+                        position += apart;
+                        continue;
+                    }
+                }
+                else if (Penetration(controller, other, position, out var push))
                 {
                     position += push;
                     continue;

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly List<CharacterController> _sweepControllers = new();
     private int _rayMask;
     private bool _rayTriggers;
     private JBody? _rayIgnoredBody;
@@ -120,11 +121,26 @@ public sealed partial class PhysicsWorld
         JVector direction = motion;
         _sweepHit = null;
         _sweepLambda = 1f;
+        _sweepControllers.Clear();
         _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
             _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
         _sweepSelf = null;
         var shape = _sweepHit;
         _sweepHit = null;
+        // The sweep's normal points from the moving shape into the obstacle.
+        normal = -(Vector3)_sweepNormal;
+        fraction = _sweepLambda;
+        for (var i = 0; i < _sweepControllers.Count; i++)
+        {
+            var other = _sweepControllers[i];
+            if (UprightCapsules.Sweep(from, radius, halfLength, motion, other.OwnBody!.Position, other.EffectiveRadius,
+                    other.HalfLength, out var lambda, out var facing) && IsNearer(lambda, other.Shape!, fraction, shape))
+            {
+                shape = other.Shape;
+                normal = facing;
+                fraction = lambda;
+            }
+        }
         if (shape is null)
         {
             collider = null!;
@@ -133,10 +149,47 @@ public sealed partial class PhysicsWorld
             return false;
         }
         collider = shape.Owner;
-        // The sweep's normal points from the moving shape into the obstacle.
-        normal = -(Vector3)_sweepNormal;
-        fraction = _sweepLambda;
         return true;
+    }
+
+    /// <summary>
+    /// Pushes a controller out of every controller the last sweep met, lowest id first, so a packed
+    /// crowd parts in one go instead of one neighbour per sweep. Returns how far it moved.
+    /// </summary>
+    internal Vector3 PushOutOfControllers(CharacterController self, float radius, float halfLength, Vector3 centre)
+    {
+        var candidates = _sweepControllers;
+        // The tree hands them over in its own order, which differs between processes; pushes add up in id order.
+        for (var i = 1; i < candidates.Count; i++)
+        {
+            var item = candidates[i];
+            var j = i - 1;
+            for (; j >= 0 && candidates[j].Id > item.Id; j--)
+            {
+                candidates[j + 1] = candidates[j];
+            }
+            candidates[j + 1] = item;
+        }
+        var position = centre;
+        for (var pass = 0; pass < MaxCrowdPasses; pass++)
+        {
+            var moved = false;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var other = candidates[i];
+                if (UprightCapsules.PushOut(position, radius, halfLength, other.OwnBody!.Position, other.EffectiveRadius,
+                        other.HalfLength, self.Id, CharacterController.Skin, out var push))
+                {
+                    position += push;
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        return position - centre;
     }
 
     /// <summary>
@@ -164,6 +217,14 @@ public sealed partial class PhysicsWorld
         if (shape is null || otherShape is null || otherBody is null)
         {
             return false;
+        }
+        if (otherShape.IsBox)
+        {
+            // Most of what walkers end up inside is boxes (thrown bodies, vehicles, crates): a closed form does.
+            var rotation = (Quaternion)otherBody.Orientation;
+            return UprightCapsules.PushOutOfBox(centre, self.EffectiveRadius, self.HalfLength,
+                (Vector3)otherBody.Position + Vector3.Transform(otherShape.Offset, rotation), rotation * otherShape.Rotation,
+                otherShape.HalfSize, CharacterController.Skin, out push);
         }
         var orientation = JQuaternion.Identity;
         JVector position = centre;
@@ -207,7 +268,23 @@ public sealed partial class PhysicsWorld
 
     private static bool IsRayHit(float lambda, in JVector normal) => lambda > 0f || JVector.Dot(normal, normal) > 1e-12f;
 
+    /// <summary>Controllers that pass are kept aside for the closed form; the tree tests everything else.</summary>
     private bool SweepPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (!Blocks(proxy))
+        {
+            return false;
+        }
+        if (((ColliderShape)proxy).Owner is CharacterController controller)
+        {
+            _sweepControllers.Add(controller);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a shape blocks the controller being swept.</summary>
+    private bool Blocks(IDynamicTreeProxy proxy)
     {
         if (proxy is not ColliderShape shape)
         {

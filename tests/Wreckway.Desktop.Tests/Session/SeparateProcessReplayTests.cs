@@ -22,7 +22,7 @@ public sealed class SeparateProcessReplayTests : IDisposable
     // Completed levels in the save (0 is a first launch), seed, and frames enough for the first run to end.
     [Theory]
     [InlineData(0, 1UL, 3000)]
-    [InlineData(8, 1UL, 1500)]
+    [InlineData(8, 1UL, 5000)]
     [InlineData(8, 3UL, 1500)]
     public void Two_processes_started_on_the_same_seed_and_save_report_the_same_runs(int completedLevels, ulong seed, int frames)
     {
