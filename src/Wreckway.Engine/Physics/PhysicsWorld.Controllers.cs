@@ -39,8 +39,7 @@ public sealed partial class PhysicsWorld
         _world.DynamicTree.Query(_probeCandidates, area);
         _sweepSelf = self;
         _sweepMask = self.CollisionMask;
-        var best = float.PositiveInfinity;
-        ColliderShape? bestShape = null;
+        var nearest = new NearestHit(float.PositiveInfinity);
         var general = false;
         for (var i = 0; i < _probeCandidates.Count && !general; i++)
         {
@@ -54,11 +53,9 @@ public sealed partial class PhysicsWorld
             {
                 // Standing on another controller: upright capsules have a closed form too.
                 if (UprightCapsules.Sweep(from, radius, halfLength, new Vector3(0f, -depth, 0f), body.Position,
-                        other.EffectiveRadius, other.HalfLength, out var drop, out var top) && IsNearer(drop, shape, best, bestShape))
+                        other.EffectiveRadius, other.HalfLength, out var drop, out var top))
                 {
-                    best = drop;
-                    bestShape = shape;
-                    normal = top;
+                    nearest.Offer(drop, shape, top);
                 }
                 continue;
             }
@@ -68,13 +65,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var center = (Vector3)body.Position + shape.Offset;
-            // Ties go to the first registered collider, not to the tree's order, which differs between processes.
             if (DropOntoUprightBox(from, radius, halfLength, depth, center - shape.HalfSize, center + shape.HalfSize,
-                    out var fraction, out var surface) && IsNearer(fraction, shape, best, bestShape))
+                    out var fraction, out var surface))
             {
-                best = fraction;
-                bestShape = shape;
-                normal = surface;
+                nearest.Offer(fraction, shape, surface);
             }
         }
         _sweepSelf = null;
@@ -83,7 +77,8 @@ public sealed partial class PhysicsWorld
         {
             return SweepController(self, radius, halfLength, from, new Vector3(0f, -depth, 0f), out _, out normal, out _);
         }
-        return best <= 1f;
+        normal = nearest.Normal;
+        return nearest.Fraction <= 1f;
     }
 
     /// <summary>

@@ -16,14 +16,10 @@ public sealed partial class PhysicsWorld
     private int _rayMask;
     private bool _rayTriggers;
     private JBody? _rayIgnoredBody;
-    private ColliderShape? _rayHit;
-    private JVector _rayNormal;
-    private float _rayLambda;
+    private NearestHit _rayNearest;
     private Collider? _sweepSelf;
     private int _sweepMask;
-    private ColliderShape? _sweepHit;
-    private JVector _sweepNormal;
-    private float _sweepLambda;
+    private NearestHit _sweepNearest;
 
     /// <summary>
     /// The nearest collider along a ray within maxDistance on the layers of layerMask. Triggers are skipped
@@ -64,15 +60,14 @@ public sealed partial class PhysicsWorld
         _rayTriggers = triggers;
         _rayIgnoredBody = ignoredBody;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        _rayHit = null;
-        _rayLambda = limit;
+        _rayNearest = new NearestHit(limit);
         _world.DynamicTree.RayCast(origin, unitDirection, limit, _rayPre, _rayPost, out _, out _, out _);
         _rayIgnoredBody = null;
-        var found = _rayHit is not null;
-        collider = _rayHit?.Owner!;
-        normal = _rayNormal;
-        distance = _rayLambda;
-        _rayHit = null;
+        var found = _rayNearest.Shape is not null;
+        collider = _rayNearest.Shape?.Owner!;
+        normal = _rayNearest.Normal;
+        distance = _rayNearest.Fraction;
+        _rayNearest = default;
         if (triggers)
         {
             CastRayOffTree(origin, unitDirection, found ? distance : limit, layerMask, ignoredBody, ref collider, ref normal, ref distance);
@@ -119,28 +114,25 @@ public sealed partial class PhysicsWorld
         var orientation = JQuaternion.Identity;
         JVector position = from;
         JVector direction = motion;
-        _sweepHit = null;
-        _sweepLambda = 1f;
+        _sweepNearest = new NearestHit(1f);
         _sweepControllers.Clear();
         _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
             _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
         _sweepSelf = null;
-        var shape = _sweepHit;
-        _sweepHit = null;
-        // The sweep's normal points from the moving shape into the obstacle.
-        normal = -(Vector3)_sweepNormal;
-        fraction = _sweepLambda;
+        var nearest = _sweepNearest;
+        _sweepNearest = default;
         for (var i = 0; i < _sweepControllers.Count; i++)
         {
             var other = _sweepControllers[i];
             if (UprightCapsules.Sweep(from, radius, halfLength, motion, other.OwnBody!.Position, other.EffectiveRadius,
-                    other.HalfLength, out var lambda, out var facing) && IsNearer(lambda, other.Shape!, fraction, shape))
+                    other.HalfLength, out var lambda, out var facing))
             {
-                shape = other.Shape;
-                normal = facing;
-                fraction = lambda;
+                nearest.Offer(lambda, other.Shape!, facing);
             }
         }
+        var shape = nearest.Shape;
+        normal = nearest.Normal;
+        fraction = nearest.Fraction;
         if (shape is null)
         {
             collider = null!;
@@ -198,11 +190,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool SweepPostFilter(DynamicTree.SweepCastResult result)
     {
-        if (result.Entity is ColliderShape shape && IsNearer(result.Lambda, shape, _sweepLambda, _sweepHit))
+        if (result.Entity is ColliderShape shape)
         {
-            _sweepHit = shape;
-            _sweepNormal = result.Normal;
-            _sweepLambda = result.Lambda;
+            // The sweep's normal points from the moving shape into the obstacle; the kept one faces the mover.
+            _sweepNearest.Offer(result.Lambda, shape, -(Vector3)result.Normal);
         }
         return false;
     }
@@ -252,19 +243,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool RayPostFilter(DynamicTree.RayCastResult result)
     {
-        if (result.Entity is ColliderShape shape && IsRayHit(result.Lambda, result.Normal)
-            && IsNearer(result.Lambda, shape, _rayLambda, _rayHit))
+        if (result.Entity is ColliderShape shape && IsRayHit(result.Lambda, result.Normal))
         {
-            _rayHit = shape;
-            _rayNormal = result.Normal;
-            _rayLambda = result.Lambda;
+            _rayNearest.Offer(result.Lambda, shape, result.Normal);
         }
         return false;
     }
-
-    // Ties go to the first registered collider; with nothing kept yet, a hit exactly at the limit counts.
-    private static bool IsNearer(float lambda, ColliderShape shape, float bestLambda, ColliderShape? best) =>
-        lambda < bestLambda || (lambda == bestLambda && (best is null || shape.Owner.Id < best.Owner.Id));
 
     private static bool IsRayHit(float lambda, in JVector normal) => lambda > 0f || JVector.Dot(normal, normal) > 1e-12f;
 
