@@ -299,14 +299,26 @@ public sealed partial class PhysicsWorld
         var toB = contact.ToB;
         if (contact.Kind is ContactKind.TriggerEnter or ContactKind.TriggerExit)
         {
-            if (toA) DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
-            if (toB) DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
+            if (toA)
+            {
+                DeliverTo(pair.A, contact.Kind, pair.B, default, default, default);
+            }
+            if (toB)
+            {
+                DeliverTo(pair.B, contact.Kind, pair.A, default, default, default);
+            }
             return;
         }
         var velocityA = VelocityOf(pair.A);
         var velocityB = VelocityOf(pair.B);
-        if (toA) DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
-        if (toB) DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
+        if (toA)
+        {
+            DeliverTo(pair.A, contact.Kind, pair.B, pair.Point, pair.Normal, velocityB - velocityA);
+        }
+        if (toB)
+        {
+            DeliverTo(pair.B, contact.Kind, pair.A, pair.Point, -pair.Normal, velocityA - velocityB);
+        }
     }
 
     private static bool HasId(long key, int id) => (int)(key >> 32) == id || (int)key == id;
