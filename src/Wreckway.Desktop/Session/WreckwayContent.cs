@@ -1,5 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 
@@ -19,6 +20,7 @@ internal sealed class WreckwayContent : IGameContent
     private GameData? _resultGame;
 
     private int _lootBoxesEarlier;
+    private readonly List<PurchaseRecord> _purchasesEarlier = new();
     private Bootstrap? _watched;
 
     public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
@@ -49,10 +51,19 @@ internal sealed class WreckwayContent : IGameContent
         report.Runs.AddRange(_runs);
         report.ManagedMbInBase.AddRange(_managedMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
+        report.Purchases.AddRange(_purchasesEarlier);
+        if (_watched?.GameData is { } game)
+        {
+            report.Purchases.AddRange(game.purchases);
+        }
         if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
             report.Level = player.level;
+            if (player.carUpgrades is { } cars)
+            {
+                report.CarUpgrades.AddRange(cars);
+            }
         }
     }
 
@@ -63,12 +74,17 @@ internal sealed class WreckwayContent : IGameContent
     private void WatchBootstrap()
     {
         SettleReward();
-        if (Bootstrap.Instance is not { } bootstrap)
+        // The loading scene has no bootstrap of its own: the last one is still the instance then.
+        if (Bootstrap.Instance is not { } bootstrap || bootstrap == _watched)
         {
             return;
         }
         // Each scene load has a fresh run record; keep what the last one counted.
         _lootBoxesEarlier += LootBoxesOf(_watched);
+        if (_watched?.GameData is { } earlier)
+        {
+            _purchasesEarlier.AddRange(earlier.purchases);
+        }
         _watched = bootstrap;
         bootstrap.StateEnterEvent += id =>
         {

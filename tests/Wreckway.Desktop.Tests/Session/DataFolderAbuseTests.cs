@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
+using Vantor;
 using Wreckway.Engine.Diagnostics;
+using Wreckway.Engine.Storage;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Desktop.Tests.Session;
 
@@ -18,6 +21,14 @@ public sealed class DataFolderAbuseTests : IDisposable
     private string Preferences => Path.Combine(Data, "preferences.json");
 
     public static TheoryData<string> Damage => new() { "truncated", "random bytes", "not JSON", "empty", "damaged value" };
+
+    private int BackupMoney()
+    {
+        var log = new Log(new MemoryLogSink());
+        // A device still carried in that save is refunded when it loads.
+        var backup = new PreferenceStore(Preferences + ".bak", log).Load(PlayerDataInstaller.saveKey, new PlayerData(), log);
+        return backup.Money + (int)backup.playerUpgradeCost;
+    }
 
     private void DamagePreferences(string how)
     {
@@ -52,8 +63,11 @@ public sealed class DataFolderAbuseTests : IDisposable
     {
         var earned = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true).Report.Money;
         Assert.True(earned > 0, "the first run paid nothing, so there is no progress to lose");
-        // A later launch saves again, so the backup holds the won run as well.
+        // The backup is the save before the last one: with purchases in the base the two differ, and the
+        // backup's progress is what a damaged main file falls back to.
         HeadlessLaunch.Run(Data, 10);
+        earned = BackupMoney();
+        Assert.True(earned > 0);
 
         DamagePreferences(how);
         var restored = HeadlessLaunch.Run(Data, 10);
