@@ -93,7 +93,8 @@ public sealed class GameScene
         AddSystem<PlayerControl>(host, shop);
         AddSystem<SitToCarSystem>(host, shop);
         var money = AddShop(host, shop);
-        AddSystem<ShopCamera>(host, shop);
+        // High enough to see the zones around the character and their labels.
+        AddSystem<ShopCamera>(host, shop).CamPos = new Vector3(0f, 29f, -22f);
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
