@@ -13,9 +13,9 @@ trap 'rm -rf "$work"' EXIT
 dotnet build src/Wreckway.Desktop -c Release -v q -nologo >/dev/null
 program=src/Wreckway.Desktop/bin/Release/net10.0/Wreckway.dll
 
-# A run with its visit to the base and the result panel takes well under 5000 frames; stop early once
+# A run with its visit to the base (shopping included) and the result panel takes well under 6500 frames; stop early once
 # enough runs are reported.
-frames=$((runs * 5000))
+frames=$((runs * 6500))
 start=$(date +%s)
 status=0
 dotnet "$program" --headless --autoplay --seed "$seed" --frames "$frames" --data-dir "$work/data" \

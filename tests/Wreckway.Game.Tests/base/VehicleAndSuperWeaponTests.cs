@@ -140,4 +140,16 @@ public sealed class VehicleAndSuperWeaponTests : IDisposable
         Assert.Equal(1, _shop.Player.weaponB);
         Assert.Contains("change_supergun weapon_name=" + PelagorHelper.StringConverter(_shop.Played.Config.Weapons[1].name), Events);
     }
+
+    [Fact]
+    public void Gun_models_keep_their_shadow_on_a_stand_and_lose_it_on_a_vehicle()
+    {
+        _shop.Enter(0, player => player.level = 3);
+
+        var stand = _shop.Base.Yard.WeaponsBPoints[1];
+        Assert.Equal(1, stand.ChildCount);
+        Assert.True(stand.GetChild(0).GameObject.GetComponentInChildren<ItemShadowComponent>() is { GameObject.ActiveInHierarchy: true });
+        Assert.Empty(_shop.Game.Car!.GameObject.GetComponentsInChildren<ItemShadowComponent>());
+        Assert.NotEmpty(_shop.Game.Car.GameObject.GetComponentsInChildren<ItemShadowComponent>(includeInactive: true));
+    }
 }
