@@ -22,6 +22,9 @@ internal sealed class WreckwayContent : IGameContent
     private int _lootBoxesEarlier;
     private readonly List<PurchaseRecord> _purchasesEarlier = new();
     private Bootstrap? _watched;
+    private int _weighInFrames;
+
+    private const int WeighDelayFrames = 2;
 
     public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
     {
@@ -34,6 +37,7 @@ internal sealed class WreckwayContent : IGameContent
 
     public void Load(GameHost host)
     {
+        host.AddFrameHook(_ => WeighAfterArrival());
         GameContent.Register(host, _contentDirectory);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
@@ -91,8 +95,8 @@ internal sealed class WreckwayContent : IGameContent
             _states.Add(id.ToString());
             if (id == GameStateID.Shop && _measureMemory)
             {
-                // A full collection here shows what every earlier run left behind; nobody watches a headless run stall.
-                _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+                // Weighed a little later: the ended scene is still being let go of while the base starts.
+                _weighInFrames = WeighDelayFrames;
             }
             if (id == GameStateID.Result && bootstrap.GameData is { } game && bootstrap.PlayerData is { } player)
             {
@@ -102,6 +106,16 @@ internal sealed class WreckwayContent : IGameContent
                 _resultGame = game;
             }
         };
+    }
+
+    // A full collection shows what every earlier run left behind; nobody watches a headless run stall.
+    private void WeighAfterArrival()
+    {
+        if (_weighInFrames == 0 || --_weighInFrames > 0 || Bootstrap.Instance?.GetCurrentGamestateID() != GameStateID.Shop)
+        {
+            return;
+        }
+        _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
     }
 
     private void SettleReward()

@@ -48,6 +48,9 @@ public sealed class CombatAutoplayer
             : null;
         if (game is null || targeting is null || game.Cam is null || game.GameOver)
         {
+            // Forget the last targets too: they would keep the whole ended scene alive.
+            Target = null;
+            LootBoxTarget = null;
             Release(host);
             return;
         }
