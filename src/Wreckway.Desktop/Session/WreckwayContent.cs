@@ -111,7 +111,7 @@ internal sealed class WreckwayContent : IGameContent
     // A full collection shows what every earlier run left behind; nobody watches a headless run stall.
     private void WeighAfterArrival()
     {
-        if (_weighInFrames == 0 || --_weighInFrames > 0 || Bootstrap.Instance?.GetCurrentGamestateID() != GameStateID.Shop)
+        if (_weighInFrames == 0 || --_weighInFrames > 0)
         {
             return;
         }
