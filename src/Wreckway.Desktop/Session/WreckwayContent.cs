@@ -2,6 +2,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Settings;
 
 namespace Wreckway.Desktop.Session;
 
@@ -21,8 +22,11 @@ internal sealed class WreckwayContent : IGameContent
     private int _lootBoxesEarlier;
     private Bootstrap? _watched;
 
-    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
+    private readonly bool _cheats;
+
+    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false, bool cheats = false)
     {
+        _cheats = cheats;
         _measureMemory = measureMemory;
         _takeTripled = takeTripled;
         _contentDirectory = contentDirectory;
@@ -32,10 +36,32 @@ internal sealed class WreckwayContent : IGameContent
 
     public void Load(GameHost host)
     {
-        GameContent.Register(host, _contentDirectory);
+        GameContent.Register(host, _contentDirectory, _cheats);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
+
+    public bool CloseTopPanel() => TopPanels.CloseTop();
+
+    public bool PanelOpen(GameHost host) => TopPanels.AnyOpen(host);
+
+    public bool HasSettings => Settings() is { SettingsPanel: not null };
+
+    public bool OpenSettings()
+    {
+        if (Settings() is not { SettingsPanel: not null } settings)
+        {
+            return false;
+        }
+        if (!settings.IsPanelOpen)
+        {
+            settings.ShowPanel();
+        }
+        return true;
+    }
+
+    private static GameSettings? Settings() =>
+        Bootstrap.Instance is { } bootstrap && bootstrap.Systems.TryGetValue(typeof(GameSettings), out var system) ? system as GameSettings : null;
 
     public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
 

@@ -9,8 +9,10 @@ using Wreckway.Engine.Haptics;
 namespace Wreckway.Desktop.Window;
 
 /// <summary>
-/// The windowed loop: read input → engine frame → draw, with vertical sync. Esc opens the pause panel,
-/// F11 toggles fullscreen, losing focus or closing the window raises the engine's application pause.
+/// The windowed loop: read input → engine frame → draw, with vertical sync. Esc closes an open panel
+/// (settings) or else opens the pause panel, as the gamepad's B and Start do; F11 toggles fullscreen;
+/// losing focus or closing the window raises the engine's application pause. Game time stands still
+/// while the settings panel is up.
 /// </summary>
 internal static class WindowRunner
 {
@@ -37,6 +39,32 @@ internal static class WindowRunner
             Raylib.CloseWindow();
         }
         return status;
+    }
+
+    // Esc and B close the top panel first and only then pause (or resume); Start toggles the pause.
+    private static void BackAndPause(GameSession session, PauseOverlay pause)
+    {
+        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        var back = escape || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        var start = Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
+        if (!back && !start)
+        {
+            return;
+        }
+        if (pause.Open)
+        {
+            pause.Open = false;
+        }
+        else if (start || !session.Content.CloseTopPanel())
+        {
+            if (!escape && !start)
+            {
+                // B with nothing to close does not pause: it is the gamepad's back, not its menu.
+                return;
+            }
+            pause.Open = true;
+        }
+        session.Host.Input.ReleaseAll();
     }
 
     private static int Loop(GameSession session, Log log)
@@ -87,11 +115,7 @@ internal static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            {
-                pause.Open = !pause.Open;
-                host.Input.ReleaseAll();
-            }
+            BackAndPause(session, pause);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -104,12 +128,14 @@ internal static class WindowRunner
             if (!pause.Open)
             {
                 RaylibInput.Feed(host.Input, height, feedPointer: !session.Options.Autoplay);
-                session.Step(realDelta);
+                session.Step(session.Content.PanelOpen(host) ? 0f : realDelta);
                 stepped = true;
                 host.Haptics.Drain(impacts);
                 for (var i = 0; i < impacts.Count; i++)
                 {
                     shake.Add(impacts[i]);
+                    var (amplitude, duration) = CameraShake.Strength(impacts[i]);
+                    RaylibInput.Rumble(MathF.Min(1f, amplitude * 3f), duration);
                 }
                 impacts.Clear();
             }
@@ -123,10 +149,15 @@ internal static class WindowRunner
             ui.Draw(host, width, height, counters);
             if (pause.Open)
             {
-                var choice = pause.Draw(text, width, height);
-                if (choice == PauseChoice.Resume)
+                var choice = pause.Draw(text, width, height, session.Content.HasSettings);
+                if (choice == PauseChoice.Resume || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
                 {
                     pause.Open = false;
+                }
+                else if (choice == PauseChoice.Settings)
+                {
+                    pause.Open = false;
+                    session.Content.OpenSettings();
                 }
                 else if (choice == PauseChoice.Quit)
                 {

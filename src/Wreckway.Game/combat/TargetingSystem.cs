@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Input;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.UI;
 
@@ -24,6 +25,12 @@ public sealed class TargetingSystem : GameSystem
     public float maxY;
     public float Sens = 4f;
 
+    /// <summary>Screen heights per second the crosshair moves at full right-stick deflection.</summary>
+    public float PadSpeed = 1.1f;
+
+    /// <summary>The right trigger counts as held beyond this.</summary>
+    public const float TriggerPoint = 0.5f;
+
     /// <summary>Layer masks the aim ray tries in order; the first that hits wins.</summary>
     public List<int> Layers = new();
 
@@ -34,6 +41,7 @@ public sealed class TargetingSystem : GameSystem
     public RaycastHit hit;
 
     private Vector2 _crosshair;
+    private bool _triggerHeld;
 
     /// <summary>The crosshair in screen pixels, origin bottom left.</summary>
     public Vector2 CrosshairPosition
@@ -71,7 +79,8 @@ public sealed class TargetingSystem : GameSystem
         {
             game.fingerTouched = false;
         }
-        if (game.fingerTouched)
+        PadAim(input);
+        if (game.fingerTouched && !_triggerHeld)
         {
             var moved = _crosshair + new Vector2(pointer.X - touchedPos.X, pointer.Y - touchedPos.Y) * Sens;
             CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
@@ -91,6 +100,24 @@ public sealed class TargetingSystem : GameSystem
                 cannons[i].Upd(game.TargetingPoint);
             }
         }
+    }
+
+    // The right stick moves the crosshair and the right trigger holds the finger down, as a touch does.
+    private void PadAim(InputState input)
+    {
+        var trigger = input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPoint || input.GetGamepadButton(GamepadButton.RightShoulder);
+        if (trigger != _triggerHeld)
+        {
+            _triggerHeld = trigger;
+            game.fingerTouched = trigger;
+        }
+        var stick = input.GetGamepadStick(right: true);
+        if (stick == Vector2.Zero)
+        {
+            return;
+        }
+        var moved = _crosshair + stick * (PadSpeed * Host.Screen.Height * Host.Time.UnscaledDeltaTime);
+        CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
     }
 
     private void Aim()

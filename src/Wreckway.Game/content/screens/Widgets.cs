@@ -42,6 +42,22 @@ internal static class Widgets
         return image;
     }
 
+    /// <summary>A rounded button face with its label; the face is the button's tinted image.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text, float fontSize)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        var face = rect.GameObject.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetImage = face;
+        if (text.Length > 0)
+        {
+            Text(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size, text, fontSize);
+        }
+        return button;
+    }
+
     public static Label Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
     {
         var label = Rect(parent, name, anchor, position, size).GameObject.AddComponent<Label>();
