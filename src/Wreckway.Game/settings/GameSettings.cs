@@ -56,10 +56,11 @@ public sealed class GameSettings : GameSystem, IClosablePanel
         ShowButton?.OnClick.AddListener(ShowPanel);
         ExitButton?.OnClick.AddListener(ShowPanel);
         InitAim();
+        // Hidden first, so the show button starts on its closed picture whatever the panel was built as.
         // Nothing has changed yet, so nothing is saved: a write this early in a first launch would be
         // the only one before the first result and leave the save's backup holding an empty record.
-        Apply();
         SettingsPanel.SetActive(false);
+        Apply();
     }
 
     /// <summary>Shows and applies both switches, then saves the progress.</summary>
