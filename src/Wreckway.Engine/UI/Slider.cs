@@ -27,14 +27,15 @@ public sealed class Slider : Component
     /// <summary>Called after every change of <see cref="Value"/>.</summary>
     public UIEvent OnValueChanged { get; } = new();
 
+    /// <summary>The value, always within the ends (a slider never set reads as its minimum).</summary>
     public float Value
     {
-        get => _value;
+        get => Math.Clamp(_value, MinValue, MathF.Max(MinValue, MaxValue));
         set => Set(value, notify: true);
     }
 
     /// <summary>The value's place between the ends, 0 to 1.</summary>
-    public float NormalizedValue => MaxValue <= MinValue ? 0f : (_value - MinValue) / (MaxValue - MinValue);
+    public float NormalizedValue => MaxValue <= MinValue ? 0f : (Value - MinValue) / (MaxValue - MinValue);
 
     public bool IsDragging => _dragging;
 
@@ -90,7 +91,7 @@ public sealed class Slider : Component
         {
             clamped = Math.Clamp(MinValue + MathF.Round((clamped - MinValue) / Step) * Step, MinValue, MathF.Max(MinValue, MaxValue));
         }
-        var changed = clamped != _value;
+        var changed = clamped != Value;
         _value = clamped;
         if (Fill is not null)
         {
