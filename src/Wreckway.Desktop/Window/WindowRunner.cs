@@ -82,6 +82,7 @@ internal static class WindowRunner
         }
         var shake = new CameraShake();
         var pause = new PauseOverlay();
+        var link = new LinkConfirmOverlay();
         var counters = new RenderCounters();
         var impacts = new List<HapticImpact>();
         var clock = Stopwatch.StartNew();
@@ -125,7 +126,8 @@ internal static class WindowRunner
             var realDelta = (float)(now - last);
             last = now;
             var stepped = false;
-            if (!pause.Open)
+            link.Poll(host.Links);
+            if (!pause.Open && !link.Open)
             {
                 RaylibInput.Feed(host.Input, height, feedPointer: !session.Options.Autoplay);
                 session.Step(session.Content.PanelOpen(host) ? 0f : realDelta);
@@ -165,6 +167,7 @@ internal static class WindowRunner
                     host.Quit();
                 }
             }
+            link.Draw(text, width, height);
             if (session.Finished && options.ScreenshotPath is { } path)
             {
                 screenshotSaved = ScreenCapture.Save(path);

@@ -13,6 +13,9 @@ public sealed class Image : Graphic, IFillable
     /// <summary>Name of the sprite to draw ("money", "fuel"); null draws a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>The material float that greys an image: 0 in colour, 1 all grey.</summary>
+    public const string GreyProperty = "_EffectAmount";
+
     /// <summary>A material whose float "_EffectAmount" above 0 draws the image in grey (a disabled button).</summary>
     public Material? Material { get; set; }
 
