@@ -49,7 +49,8 @@ public sealed class Cheats : GameSystem
     /// <summary>Called once by the start-up finalization, before the systems' own set-up.</summary>
     public void PreStart()
     {
-        if (!config.Cheats)
+        // An inactive panel was never injected: it has no configuration and stays hidden.
+        if (!CheatsOn)
         {
             if (SwitcherLabel() is { } label)
             {
