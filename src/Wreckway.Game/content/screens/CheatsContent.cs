@@ -54,6 +54,7 @@ internal static class CheatsContent
         cheats.GameFastSpeedText = Label(Bind(root, cheats, "GameSpeed", Row(x, y, index++), "x1", cheats.GameSpeed));
         Bind(root, cheats, "Brake", Row(x, y, index++), "BRAKE", cheats.Brake);
         cheats.FireRateText = Label(Bind(root, cheats, "SlowMoFireRate", Row(x, y, index++), "SlowMo FireRate", cheats.SlowMoFireRate));
+        cheats.FireRateText.FontSize = 26f;
         cheats.NoAdsButtonText = Label(Bind(root, cheats, "NoAds", Row(x, y, index++), "ADS ON", cheats.NoAds));
         Bind(root, cheats, "Fuel", Row(x, y, index++), "FUEL", cheats.Fuel);
         Bind(root, cheats, "Water", Row(x, y, index++), "WATER", cheats.Water);

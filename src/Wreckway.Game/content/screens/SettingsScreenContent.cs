@@ -31,8 +31,7 @@ internal static class SettingsScreenContent
     public static void Build(Transform canvas, GameSettings settings, GameHost host)
     {
         var (_, root) = Widgets.Screen<UIScreen>(canvas, "SettingsButtonScreen", GameStateID.Shop);
-        settings.ShowButton = Widgets.Button(root.Transform, "SettingsButton", new Vector2(1f, 1f), ShowButtonPosition, new Vector2(130f, 130f), new Color(0f, 0f, 0f, 0.45f), "", 0f);
-        settings.ShowButton.TargetImage!.Sprite = Gear;
+        settings.ShowButton = IconButton(root.Transform, "SettingsButton", new Vector2(1f, 1f), ShowButtonPosition, 130f, new Color(0f, 0f, 0f, 0.45f), Gear);
         settings.SettingsSpriteClosed = Gear;
         settings.SettingsSpriteOpened = Close;
 
@@ -45,8 +44,7 @@ internal static class SettingsScreenContent
         var panel = Widgets.Rect(panelRoot.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 980f));
         Widgets.Picture(panel.Transform, "Back", new Vector2(0.5f), Vector2.Zero, panel.SizeDelta, PanelColor, corner: 56f).RaycastTarget = true;
         Widgets.Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 110f), "SETTINGS", 84f);
-        settings.ExitButton = Widgets.Button(panel.Transform, "ExitButton", new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f), new Color(0.85f, 0.25f, 0.2f), "", 0f);
-        settings.ExitButton.TargetImage!.Sprite = Close;
+        settings.ExitButton = IconButton(panel.Transform, "ExitButton", new Vector2(1f, 1f), new Vector2(-80f, -80f), 110f, new Color(0.85f, 0.25f, 0.2f), Close);
 
         settings.SoundButton = Switch(panel.Transform, "SoundButton", new Vector2(-190f, 150f), "SOUND");
         settings.VibroButton = Switch(panel.Transform, "VibroButton", new Vector2(190f, 150f), "HAPTICS");
@@ -63,10 +61,18 @@ internal static class SettingsScreenContent
         panelRoot.GameObject.SetActive(false);
     }
 
+    // A rounded face with a white icon on it; the icon is the picture the system swaps.
+    private static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon)
+    {
+        var button = Widgets.Button(parent, name, anchor, position, new Vector2(size, size), face, "", 0f);
+        button.TargetImage = Widgets.Picture(button.Transform, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), Color.White, icon);
+        return button;
+    }
+
     // An icon button with its caption underneath; the icon shows the switch's state.
     private static Button Switch(Transform panel, string name, Vector2 position, string caption)
     {
-        var button = Widgets.Button(panel, name, new Vector2(0.5f), position, new Vector2(260f, 260f), Face, "", 0f);
+        var button = IconButton(panel, name, new Vector2(0.5f), position, 260f, Face, "");
         Widgets.Text(button.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(320f, 70f), caption, 50f);
         return button;
     }
