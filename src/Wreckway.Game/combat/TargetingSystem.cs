@@ -70,7 +70,8 @@ public sealed class TargetingSystem : GameSystem
     {
         var input = Host.Input;
         var pointer = new Vector3(input.PointerPosition, 0f);
-        if (input.GetPointerDown())
+        // A press on an open panel (settings over a paused run) is the panel's, not the finger's.
+        if (input.GetPointerDown() && !TopPanels.AnyOpen(Host))
         {
             game.fingerTouched = true;
             touchedPos = pointer;

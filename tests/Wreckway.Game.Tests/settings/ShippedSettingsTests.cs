@@ -89,4 +89,23 @@ public sealed class ShippedSettingsTests : IDisposable
         Assert.Equal("AIM x4", Settings.AimText!.Text);
         Assert.Equal(4f, _scene.Host.Preferences.GetFloat(GameSettings.AimKey));
     }
+
+    [Fact]
+    public void A_press_on_the_panel_during_a_run_neither_fires_nor_moves_the_crosshair()
+    {
+        _scene.Played.Bootstrap.ChangeGameState(GameStateID.Game);
+        _scene.Played.Frame();
+        var targeting = _scene.Played.System<TargetingSystem>();
+        var crosshair = targeting.CrosshairPosition;
+        Settings.ShowPanel();
+
+        var track = Settings.AimSlider!.GetComponent<RectTransform>()!.ScreenRect;
+        _scene.Press(new Vector2(track.X + 5f, track.Center.Y));
+        _scene.DragTo(new Vector2(track.X + track.Width * 0.5f, track.Center.Y));
+
+        Assert.False(_scene.Played.Game.fingerTouched);
+        Assert.Equal(crosshair, targeting.CrosshairPosition);
+        Assert.Equal(2.25f, Settings.AimSensitivity);
+        _scene.Release();
+    }
 }
