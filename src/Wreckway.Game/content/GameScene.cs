@@ -88,7 +88,7 @@ public sealed class GameScene
         // Shop: start-up, the level's parameters and first chunk, the vehicles, leaving the base, then
         // the joystick, walking on it, the exit zone and the camera that follows the character.
         var shop = AddState(host, GameStateID.Shop);
-        AddSystem<FinalizeLoading>(host, shop);
+        AddSystem<FinalizeLoading>(host, shop).UIGrayMat = Widgets.ButtonGrey;
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
         AddGreen(host, shop);

@@ -108,4 +108,18 @@ public sealed class ShippedSettingsTests : IDisposable
         Assert.Equal(2.25f, Settings.AimSensitivity);
         _scene.Release();
     }
+
+    [Fact]
+    public void Each_button_face_has_its_own_grey_material_so_greying_one_leaves_the_others()
+    {
+        var sound = Settings.SoundButton!.GetComponent<Image>()!;
+        var vibro = Settings.VibroButton!.GetComponent<Image>()!;
+        Assert.NotNull(sound.Material);
+        Assert.NotSame(sound.Material, vibro.Material);
+
+        Wreckway.Game.Util.My.GrayUI(Settings.SoundButton.Transform, true);
+
+        Assert.Equal(1f, sound.Material.GetFloat(Image.GreyProperty));
+        Assert.Equal(0f, vibro.Material!.GetFloat(Image.GreyProperty));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Content.Screens;
@@ -8,6 +9,9 @@ namespace Wreckway.Game.Content.Screens;
 /// <summary>Placing interface rectangles, pictures and texts under a parent, in canvas units.</summary>
 internal static class Widgets
 {
+    /// <summary>The grey material every button face starts with; start-up gives each face its own copy.</summary>
+    public static readonly Material ButtonGrey = new("UI Grey", Color.White);
+
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = parent.GameObject.Host.CreateObject(name, parent);
@@ -49,6 +53,7 @@ internal static class Widgets
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = color;
         face.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
+        face.Material = ButtonGrey;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetImage = face;
         if (text.Length > 0)
