@@ -42,6 +42,8 @@ public sealed class TargetingSystem : GameSystem
 
     private Vector2 _crosshair;
     private bool _triggerHeld;
+    private int _boundsWidth;
+    private int _boundsHeight;
 
     /// <summary>The crosshair in screen pixels, origin bottom left.</summary>
     public Vector2 CrosshairPosition
@@ -59,15 +61,36 @@ public sealed class TargetingSystem : GameSystem
 
     public override void OnInit()
     {
+        SetBounds();
+        CrosshairPosition = new Vector2(maxX * 0.5f, Host.Screen.Height / 2);
+    }
+
+    private void SetBounds()
+    {
         var screen = Host.Screen;
         maxX = screen.Width;
         minY = screen.Height * 0.25f;
         maxY = screen.Height;
-        CrosshairPosition = new Vector2(maxX * 0.5f, screen.Height / 2);
+        _boundsWidth = screen.Width;
+        _boundsHeight = screen.Height;
+    }
+
+    // A resized window (fullscreen on a desktop) keeps the crosshair at the same place of the screen and its bounds on the new edges.
+    private void FollowScreen()
+    {
+        var screen = Host.Screen;
+        if ((screen.Width == _boundsWidth && screen.Height == _boundsHeight) || _boundsWidth <= 0 || _boundsHeight <= 0)
+        {
+            return;
+        }
+        var scale = new Vector2(screen.Width / (float)_boundsWidth, screen.Height / (float)_boundsHeight);
+        SetBounds();
+        CrosshairPosition = _crosshair * scale;
     }
 
     public override void OnUpdate()
     {
+        FollowScreen();
         var input = Host.Input;
         var pointer = new Vector3(input.PointerPosition, 0f);
         // A press on an open panel (settings over a paused run) is the panel's, not the finger's.

@@ -124,4 +124,18 @@ public sealed class TargetingTests
         _scene.Frame(2);
         Assert.True(game.fingerTouched);
     }
+
+    [Fact]
+    public void A_resized_window_keeps_the_crosshair_at_the_same_place_of_the_screen_within_the_new_bounds()
+    {
+        var targeting = Start();
+        targeting.CrosshairPosition = new Vector2(135f, 720f);
+
+        _scene.Host.Screen.Width = 1920;
+        _scene.Host.Screen.Height = 1080;
+        _scene.Frame();
+
+        Assert.Equal(new Vector2(480f, 810f), targeting.CrosshairPosition);
+        Assert.Equal((1920f, 270f, 1080f), (targeting.maxX, targeting.minY, targeting.maxY));
+    }
 }
