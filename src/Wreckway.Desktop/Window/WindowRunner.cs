@@ -41,29 +41,16 @@ internal static class WindowRunner
         return status;
     }
 
-    // Esc and B close the top panel first and only then pause (or resume); Start toggles the pause.
     private static void BackAndPause(GameSession session, PauseOverlay pause)
     {
         var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        var back = escape || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        var back = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
         var start = Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
-        if (!back && !start)
+        if (!escape && !back && !start)
         {
             return;
         }
-        if (pause.Open)
-        {
-            pause.Open = false;
-        }
-        else if (start || !session.Content.CloseTopPanel())
-        {
-            if (!escape && !start)
-            {
-                // B with nothing to close does not pause: it is the gamepad's back, not its menu.
-                return;
-            }
-            pause.Open = true;
-        }
+        pause.Open = BackKeys.PauseAfter(escape, back, start, pause.Open, session.Content.CloseTopPanel);
         session.Host.Input.ReleaseAll();
     }
 
