@@ -19,6 +19,7 @@ internal static class CommandLineParser
         var autoplay = false;
         var tripled = false;
         var demo = false;
+        var cheats = false;
         string? checkImage = null;
         int width = 540, height = 960;
 
@@ -34,6 +35,9 @@ internal static class CommandLineParser
                     continue;
                 case "--demo":
                     demo = true;
+                    continue;
+                case "--cheats":
+                    cheats = true;
                     continue;
                 case "--autoplay":
                     autoplay = true;
@@ -124,6 +128,7 @@ internal static class CommandLineParser
             Autoplay = autoplay,
             AutoplayTakesTripled = tripled,
             Demo = demo,
+            Cheats = cheats,
             CheckImagePath = checkImage,
             Width = width,
             Height = height,

@@ -27,6 +27,9 @@ internal sealed class LaunchOptions
     /// <summary>Show the renderer's showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Show the developer panel and its keyboard shortcuts, as the configuration's Cheats flag does.</summary>
+    public bool Cheats { get; init; }
+
     /// <summary>Only check that this picture exists and is not one flat colour, then exit.</summary>
     public string? CheckImagePath { get; init; }
 

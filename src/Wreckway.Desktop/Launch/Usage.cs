@@ -19,6 +19,7 @@ internal static class Usage
           --autoplay           let the built-in player play
           --autoplay-x3        the same, taking the tripled reward when the advertisement is offered
           --demo               show the renderer's showcase scene instead of the game
+          --cheats             show the developer panel and its keyboard shortcuts
           --size WxH           window size in pixels (default 540x960)
           --check-image FILE   exit 0 if FILE is a PNG with more than one colour, 1 otherwise
         """;

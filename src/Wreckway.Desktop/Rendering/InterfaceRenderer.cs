@@ -64,7 +64,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     private void DrawImage(Image image, in UIDrawItem item)
     {
-        var color = image.Color * Tint(image);
+        var color = Greyed(image, image.Color * Tint(image));
         color = color.WithAlpha(color.A * item.Alpha);
         if (color.A <= 0.001f)
         {
@@ -261,6 +261,19 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private static float OutlineWidth(float size) => MathF.Max(1f, size * 0.06f);
 
     private static Raylib_cs.Color OutlineOf(float alpha) => OutlineColor.WithAlpha(alpha);
+
+    /// <summary>A grey material's effect amount blends the colour toward its own brightness.</summary>
+    private static EngineColor Greyed(Image image, EngineColor color)
+    {
+        var amount = image.Material is { } material ? Math.Clamp(material.GetFloat(Image.GreyProperty), 0f, 1f) : 0f;
+        if (amount <= 0f)
+        {
+            return color;
+        }
+        var grey = color.R * 0.3f + color.G * 0.59f + color.B * 0.11f;
+        return new EngineColor(
+            color.R + (grey - color.R) * amount, color.G + (grey - color.G) * amount, color.B + (grey - color.B) * amount, color.A);
+    }
 
     /// <summary>The tint of a button whose target this image is, else white.</summary>
     private static EngineColor Tint(Image image)

@@ -44,6 +44,9 @@ internal sealed class GameSession
 
     public LaunchOptions Options { get; }
 
+    /// <summary>What runs: the game or the showcase.</summary>
+    public IGameContent Content => _content;
+
     public GameHost Host { get; }
 
     public SessionReport Report { get; }

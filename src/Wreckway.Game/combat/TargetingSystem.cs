@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Input;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.UI;
 
@@ -24,6 +25,12 @@ public sealed class TargetingSystem : GameSystem
     public float maxY;
     public float Sens = 4f;
 
+    /// <summary>Screen heights per second the crosshair moves at full right-stick deflection.</summary>
+    public float PadSpeed = 1.1f;
+
+    /// <summary>The right trigger counts as held beyond this.</summary>
+    public const float TriggerPoint = 0.5f;
+
     /// <summary>Layer masks the aim ray tries in order; the first that hits wins.</summary>
     public List<int> Layers = new();
 
@@ -34,6 +41,9 @@ public sealed class TargetingSystem : GameSystem
     public RaycastHit hit;
 
     private Vector2 _crosshair;
+    private bool _triggerHeld;
+    private int _boundsWidth;
+    private int _boundsHeight;
 
     /// <summary>The crosshair in screen pixels, origin bottom left.</summary>
     public Vector2 CrosshairPosition
@@ -51,18 +61,40 @@ public sealed class TargetingSystem : GameSystem
 
     public override void OnInit()
     {
+        SetBounds();
+        CrosshairPosition = new Vector2(maxX * 0.5f, Host.Screen.Height / 2);
+    }
+
+    private void SetBounds()
+    {
         var screen = Host.Screen;
         maxX = screen.Width;
         minY = screen.Height * 0.25f;
         maxY = screen.Height;
-        CrosshairPosition = new Vector2(maxX * 0.5f, screen.Height / 2);
+        _boundsWidth = screen.Width;
+        _boundsHeight = screen.Height;
+    }
+
+    // A resized window (fullscreen on a desktop) keeps the crosshair at the same place of the screen and its bounds on the new edges.
+    private void FollowScreen()
+    {
+        var screen = Host.Screen;
+        if ((screen.Width == _boundsWidth && screen.Height == _boundsHeight) || _boundsWidth <= 0 || _boundsHeight <= 0)
+        {
+            return;
+        }
+        var scale = new Vector2(screen.Width / (float)_boundsWidth, screen.Height / (float)_boundsHeight);
+        SetBounds();
+        CrosshairPosition = _crosshair * scale;
     }
 
     public override void OnUpdate()
     {
+        FollowScreen();
         var input = Host.Input;
         var pointer = new Vector3(input.PointerPosition, 0f);
-        if (input.GetPointerDown())
+        // A press on an open panel (settings over a paused run) is the panel's, not the finger's.
+        if (input.GetPointerDown() && !TopPanels.AnyOpen(Host))
         {
             game.fingerTouched = true;
             touchedPos = pointer;
@@ -71,7 +103,8 @@ public sealed class TargetingSystem : GameSystem
         {
             game.fingerTouched = false;
         }
-        if (game.fingerTouched)
+        PadAim(input);
+        if (game.fingerTouched && !_triggerHeld)
         {
             var moved = _crosshair + new Vector2(pointer.X - touchedPos.X, pointer.Y - touchedPos.Y) * Sens;
             CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
@@ -91,6 +124,24 @@ public sealed class TargetingSystem : GameSystem
                 cannons[i].Upd(game.TargetingPoint);
             }
         }
+    }
+
+    // The right stick moves the crosshair and the right trigger holds the finger down, as a touch does.
+    private void PadAim(InputState input)
+    {
+        var trigger = input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPoint || input.GetGamepadButton(GamepadButton.RightShoulder);
+        if (trigger != _triggerHeld)
+        {
+            _triggerHeld = trigger;
+            game.fingerTouched = trigger;
+        }
+        var stick = input.GetGamepadStick(right: true);
+        if (stick == Vector2.Zero)
+        {
+            return;
+        }
+        var moved = _crosshair + stick * (PadSpeed * Host.Screen.Height * Host.Time.UnscaledDeltaTime);
+        CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
     }
 
     private void Aim()

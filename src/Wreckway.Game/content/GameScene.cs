@@ -19,6 +19,7 @@ using Wreckway.Game.Run.Modes;
 using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
+using Wreckway.Game.Settings;
 
 namespace Wreckway.Game.Content;
 
@@ -41,7 +42,10 @@ public sealed class GameScene
     public void Build(GameHost host)
     {
         var canvas = host.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var scaler = canvas.AddComponent<Canvas>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        // Any window shape keeps the whole portrait layout on screen; wide windows add room at the sides.
+        scaler.Expand = true;
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<UIManager>();
 
@@ -61,6 +65,8 @@ public sealed class GameScene
         cameraInstaller.scaleFOV = true;
         cameraInstaller.allCameras = true;
         cameraInstaller.targetResolution = new Vector2(1080f, 1920f);
+        cameraInstaller.keepVerticalOnWide = true;
+        cameraInstaller.followScreen = true;
 
         World(host);
         var rig = host.CreateObject(GameCamera.RigName);
@@ -82,7 +88,7 @@ public sealed class GameScene
         // Shop: start-up, the level's parameters and first chunk, the vehicles, leaving the base, then
         // the joystick, walking on it, the exit zone and the camera that follows the character.
         var shop = AddState(host, GameStateID.Shop);
-        AddSystem<FinalizeLoading>(host, shop);
+        AddSystem<FinalizeLoading>(host, shop).UIGrayMat = Widgets.ButtonGrey;
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
         AddGreen(host, shop);
@@ -120,6 +126,15 @@ public sealed class GameScene
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
         AddLevelModes(host, run, canvas.Transform);
+        AddSettings(host, shop, canvas.Transform);
+    }
+
+    // Last on the canvas, so the settings and developer panels draw over every screen.
+    private static void AddSettings(GameHost host, Transform shop, Transform canvas)
+    {
+        AddSystem<ItemLoadingSystem>(host, shop);
+        SettingsScreenContent.Build(canvas, AddSystem<GameSettings>(host, shop), host);
+        CheatsContent.Build(host, canvas);
     }
 
     // The shop after boarding: upgrades are priced before the offer is drawn, so an installation raises the

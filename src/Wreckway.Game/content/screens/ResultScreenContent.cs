@@ -57,6 +57,7 @@ internal static class ResultScreenContent
         Widgets.Picture(screen.reward.Transform, "AdBadge", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.9f), "arrow", 35f);
         screen.claim = ButtonAt(panel.Transform, "ClaimButton", new Vector2(0f, 195f), new Vector2(700f, 170f), Go, "CLAIM", 80f, 85f);
         Pulse(screen.claim.GameObject);
+        screen.claim.GameObject.AddComponent<DefaultButtonComponent>();
         return screen;
     }
 
