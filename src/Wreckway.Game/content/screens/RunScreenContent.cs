@@ -22,7 +22,10 @@ internal static class RunScreenContent
         var (_, root) = Widgets.Screen<UIScreen>(canvas, "RunScreen", GameStateID.Game);
         ProgressBar(root.Transform);
         Speedometer(root.Transform);
-        return MoneyCounterContent.Build(root.Transform, "Money", MoneyCounterContent.TopRight, new Vector2(-175f, -250f));
+        // Smaller than the base's, in the top row beside the progress bar's flag.
+        var money = MoneyCounterContent.Build(root.Transform, "Money", MoneyCounterContent.TopRight, new Vector2(-148f, -120f));
+        money.Transform.Parent!.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
+        return money;
     }
 
     private static void ProgressBar(Transform root)
