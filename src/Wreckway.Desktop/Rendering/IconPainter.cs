@@ -11,6 +11,7 @@ internal static class IconPainter
         "money", "fuel", "boss", "water", "armour", "speed", "bumper", "helicopter",
         "passengers", "wheel", "arrow", "heart", "star", "skull", "check", "lock",
         "car", "wrench", "gun", "gear", "close", "sound", "sound-off", "vibro", "vibro-off",
+        "income", "cooldown", "regen", "pointer", "video",
     };
 
     private static readonly Color Outline = new(25, 22, 30, 255);
@@ -211,6 +212,36 @@ internal static class IconPainter
                 {
                     Raylib.DrawLineEx(c + new Vector2(-50, -50) * s, c + new Vector2(50, 50) * s, 12 * s, Red);
                 }
+                break;
+            case "income":
+                Paint("money", origin + new Vector2(-10, 8) * s, size * 0.85f);
+                Triangle(c, s, new(34, -58), new(8, -26), new(60, -26), Outline);
+                Triangle(c, s, new(34, -50), new(14, -28), new(54, -28), Green);
+                Raylib.DrawRectangleRec(Rect(c, 26, -30, 16, 34, s), Green);
+                break;
+            case "cooldown":
+                for (var i = 0; i < 3; i++)
+                {
+                    var a = i * MathF.PI / 3f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 52 * s;
+                    Raylib.DrawLineEx(c - d, c + d, 16 * s, Outline);
+                    Raylib.DrawLineEx(c - d * 0.94f, c + d * 0.94f, 9 * s, Blue);
+                }
+                Raylib.DrawCircleV(c, 16 * s, White);
+                break;
+            case "regen":
+                Paint("heart", origin, size);
+                Raylib.DrawRectangleRec(Rect(c, -7, -22, 14, 44, s), White);
+                Raylib.DrawRectangleRec(Rect(c, -22, -7, 44, 14, s), White);
+                break;
+            case "pointer":
+                Triangle(c, s, new(-44, -52), new(44, -52), new(0, 56), Outline);
+                Triangle(c, s, new(-34, -44), new(34, -44), new(0, 42), Red);
+                Raylib.DrawCircleV(c + new Vector2(0, -30) * s, 10 * s, White);
+                break;
+            case "video":
+                Raylib.DrawRectangleRounded(Rect(c, -52, -38, 104, 76, s), 0.3f, 6, White);
+                Triangle(c, s, new(-16, -22), new(-16, 22), new(24, 0), Outline);
                 break;
             default:
                 Raylib.DrawCircleV(c, 50 * s, White);

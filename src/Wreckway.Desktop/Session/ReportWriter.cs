@@ -47,6 +47,7 @@ internal static class ReportWriter
         json.WriteNumber("level", report.Level);
         json.WriteNumber("lootBoxesDestroyed", report.LootBoxesDestroyed);
         WritePurchases(json, report);
+        WriteBoosters(json, report);
         json.WriteStartObject("frameMs");
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
@@ -75,6 +76,20 @@ internal static class ReportWriter
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    private static void WriteBoosters(Utf8JsonWriter json, SessionReport report)
+    {
+        json.WriteStartArray("boosters");
+        foreach (var (type, secondsLeft) in report.Boosters)
+        {
+            json.WriteStartObject();
+            json.WriteString("type", type);
+            json.WriteNumber("secondsLeft", Math.Round(secondsLeft, 2));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("wheelSpins", report.WheelSpins);
     }
 
     private static void WritePurchases(Utf8JsonWriter json, SessionReport report)

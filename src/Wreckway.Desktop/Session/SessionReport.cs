@@ -29,6 +29,12 @@ internal sealed class SessionReport
     /// <summary>Purchases and changes completed in the base, in order.</summary>
     public List<PurchaseRecord> Purchases { get; } = new();
 
+    /// <summary>Boosters still running at the end: type and seconds left.</summary>
+    public List<(string Type, double SecondsLeft)> Boosters { get; } = new();
+
+    /// <summary>Spins of the wheel of fortune over the whole session.</summary>
+    public int WheelSpins { get; set; }
+
     /// <summary>The saved upgrade levels of every vehicle at the end.</summary>
     public List<CarUpgrade> CarUpgrades { get; } = new();
 

@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Rewards;
 using Wreckway.Game.Settings;
 
 namespace Wreckway.Desktop.Session;
@@ -21,6 +22,7 @@ internal sealed class WreckwayContent : IGameContent
     private GameData? _resultGame;
 
     private int _lootBoxesEarlier;
+    private int _wheelSpinsEarlier;
     private readonly List<PurchaseRecord> _purchasesEarlier = new();
     private Bootstrap? _watched;
     private int _weighInFrames;
@@ -81,6 +83,14 @@ internal sealed class WreckwayContent : IGameContent
         report.Runs.AddRange(_runs);
         report.ManagedMbInBase.AddRange(_managedMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
+        report.WheelSpins = _wheelSpinsEarlier + (_watched?.GameData?.wheelSpins ?? 0);
+        if (RewardsSolver.instance is { } solver)
+        {
+            foreach (var running in solver.activeRewards)
+            {
+                report.Boosters.Add((running.type.type.ToString(), running.timeLeft));
+            }
+        }
         report.Purchases.AddRange(_purchasesEarlier);
         if (_watched?.GameData is { } game)
         {
@@ -111,6 +121,7 @@ internal sealed class WreckwayContent : IGameContent
         }
         // Each scene load has a fresh run record; keep what the last one counted.
         _lootBoxesEarlier += LootBoxesOf(_watched);
+        _wheelSpinsEarlier += _watched?.GameData?.wheelSpins ?? 0;
         if (_watched?.GameData is { } earlier)
         {
             _purchasesEarlier.AddRange(earlier.purchases);

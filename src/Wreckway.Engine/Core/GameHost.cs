@@ -61,6 +61,9 @@ public sealed partial class GameHost
 
     public IClock Clock { get; }
 
+    /// <summary>The local date and time; tests set a manual one.</summary>
+    public IDateClock Calendar { get; set; } = LocalDateClock.Instance;
+
     public GameTime Time { get; }
 
     public Log Log { get; }

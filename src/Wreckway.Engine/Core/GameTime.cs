@@ -36,6 +36,12 @@ public sealed class GameTime
         set => _fixedDeltaTime = float.IsNaN(value) || value < 0.0001f ? 0.0001f : value;
     }
 
+    /// <summary>
+    /// Holds game time still whatever the time scale says (an advertisement break): frame time 0, no
+    /// physics steps; real and unscaled time go on.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>Scaled seconds since start.</summary>
     public double Time { get; private set; }
 
@@ -70,7 +76,7 @@ public sealed class GameTime
             realDelta = 0f;
         }
         UnscaledDeltaTime = Math.Min(realDelta, MaximumDeltaTime);
-        _frameDelta = UnscaledDeltaTime * _timeScale;
+        _frameDelta = Held ? 0f : UnscaledDeltaTime * _timeScale;
         Time += _frameDelta;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

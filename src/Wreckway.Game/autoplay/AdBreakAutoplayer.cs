@@ -7,11 +7,14 @@ namespace Wreckway.Game.Autoplay;
 
 /// <summary>
 /// The built-in player in front of an advertisement break: it waits for the countdown and taps the
-/// close button, as a person does, one tap at a time.
+/// close button, as a person does, one tap at a time. A rewarded break is watched until it has paid.
 /// </summary>
 public sealed class AdBreakAutoplayer
 {
     private bool _pressing;
+
+    /// <summary>It pressed the close button last frame and lifts the finger this frame.</summary>
+    public bool Pressing => _pressing;
 
     /// <summary>Call before every engine frame.</summary>
     public void BeforeFrame(GameHost host)
@@ -23,7 +26,8 @@ public sealed class AdBreakAutoplayer
             _pressing = false;
             return;
         }
-        if (AdsHelper.instance?.Mediation is not SimulatedAdNetwork { CloseButton: { IsInteractable: true } close }
+        if (AdsHelper.instance?.Mediation is not SimulatedAdNetwork { CloseButton: { IsInteractable: true } close } network
+            || (network.IsRewardedBreak && !network.RewardEarned)
             || close.GetComponent<RectTransform>() is not { } rect)
         {
             return;

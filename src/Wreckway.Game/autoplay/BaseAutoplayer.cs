@@ -154,6 +154,9 @@ public sealed class BaseAutoplayer
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
+    /// <summary>Takes the finger off the screen, for another part of the player that needs it.</summary>
+    public void Lift(GameHost host) => Release(host);
+
     private void Release(GameHost host)
     {
         if (_held)

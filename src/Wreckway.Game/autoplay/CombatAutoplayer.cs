@@ -5,6 +5,7 @@ using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Services;
 
 namespace Wreckway.Game.Autoplay;
 
@@ -46,7 +47,8 @@ public sealed class CombatAutoplayer
         var targeting = bootstrap is not null && _state == GameStateID.Game
             ? bootstrap.GetSystem<TargetingSystem>()
             : null;
-        if (game is null || targeting is null || game.Cam is null || game.GameOver)
+        // An advertisement on screen pauses the run and takes the finger.
+        if (game is null || targeting is null || game.Cam is null || game.GameOver || AdsHelper.instance is { IsHoldingTime: true })
         {
             // Forget the last targets too: they would keep the whole ended scene alive.
             Target = null;

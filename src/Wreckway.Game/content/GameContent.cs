@@ -12,7 +12,7 @@ public static class GameContent
 
     /// <summary>
     /// Reads the data files once (a bad file stops here) and registers both scenes; dataFolder holds
-    /// GameConfig.json and Ads.json, null the shipped ones. cheats switches the developer panel on
+    /// GameConfig.json, Ads.json and Rewards.json, null the shipped ones. cheats switches the developer panel on
     /// whatever the configuration says.
     /// </summary>
     public static void Register(GameHost host, string? dataFolder = null, bool cheats = false)
@@ -21,18 +21,19 @@ public static class GameContent
         GameTemplates.Register(host.Resources);
         var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
         var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
+        var rewardsPath = dataFolder is null ? null : Path.Combine(dataFolder, RewardsCatalogue.FileName);
         var config = GameConfigLoader.Load(configPath, host.Resources);
         config.Cheats |= cheats;
-        Register(host, config, DataFileLoader.Load<AdSettings>(adsPath));
+        Register(host, config, DataFileLoader.Load<AdSettings>(adsPath), RewardsCatalogueLoader.Load(rewardsPath));
     }
 
-    /// <summary>Registers the templates and both scenes with a configuration already read.</summary>
-    public static void Register(GameHost host, GameConfig config, AdSettings? ads = null)
+    /// <summary>Registers the templates and both scenes with a configuration already read; no rewards catalogue reads the shipped one.</summary>
+    public static void Register(GameHost host, GameConfig config, AdSettings? ads = null, RewardsCatalogue? rewards = null)
     {
         CombatLayers.Define(host);
         GameTemplates.Register(host.Resources);
         host.Scenes.Register(LoadingSceneIndex, "Loading", LoadingScene.Build);
-        var game = new GameScene(config, ads ?? new AdSettings());
+        var game = new GameScene(config, ads ?? new AdSettings(), rewards ?? RewardsCatalogueLoader.Load());
         host.Scenes.Register(GameSceneIndex, "Game", game.Build);
     }
 }

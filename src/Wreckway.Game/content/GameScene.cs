@@ -32,11 +32,13 @@ public sealed class GameScene
 {
     private readonly GameConfig _config;
     private readonly AdSettings _ads;
+    private readonly RewardsCatalogue _rewards;
 
-    public GameScene(GameConfig config, AdSettings ads)
+    public GameScene(GameConfig config, AdSettings ads, RewardsCatalogue rewards)
     {
         _config = config;
         _ads = ads;
+        _rewards = rewards;
     }
 
     public void Build(GameHost host)
@@ -55,6 +57,9 @@ public sealed class GameScene
         var helper = ads.AddComponent<AdsHelper>();
         helper.Mediation = ads.AddComponent<SimulatedAdNetwork>();
         helper.Configure(_ads);
+
+        // The running boosters outlive every scene load; only the first load creates their keeper.
+        RewardsSolver.SpawnInstance(host);
 
         var bootstrap = host.CreateObject("Bootstrap");
         bootstrap.AddComponent<Bootstrap>().config = _config;
@@ -126,6 +131,7 @@ public sealed class GameScene
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
         AddLevelModes(host, run, canvas.Transform);
+        AddBoosters(host, shop, canvas.Transform);
         AddSettings(host, shop, canvas.Transform);
     }
 
@@ -152,6 +158,16 @@ public sealed class GameScene
         AddSystem<ShopModelsSystem>(host, shop);
         AddSystem<HelicopterSystem>(host, shop);
         return AddSystem<ShopUISysytem>(host, shop);
+    }
+
+    // One rewards system for the whole load: it listens from the base on and regenerates in every state.
+    private void AddBoosters(GameHost host, Transform shop, Transform canvas)
+    {
+        var rewards = AddSystem<RewardsSystem>(host, shop);
+        rewards.rewards = _rewards.All;
+        rewards.regenValue = _rewards.regenValue;
+        AddSystem<WheelSystem>(host, shop).rewards = _rewards.Wheel;
+        BoostersContent.Build(canvas, _rewards);
     }
 
     // Before the first chunk is placed, so that it is recoloured too.

@@ -8,7 +8,7 @@ namespace Wreckway.Game.Rewards;
 /// <summary>
 /// The built-in player's part on the result panel: once the money has counted up and it has had a
 /// moment to read, it taps claim, or "x3" when asked to and the advertisement is offered (falling back
-/// to claim if the advertisement does not pay). It acts through the pointer only, one tap at a time.
+/// to claim if the advertisement does not pay, once per panel). It acts through the pointer only, one tap at a time.
 /// </summary>
 public sealed class ResultAutoplayer
 {
@@ -16,6 +16,7 @@ public sealed class ResultAutoplayer
     public const float ReadingSeconds = 1.5f;
 
     private Button? _pressing;
+    private FinishPanelSystem? _panel;
     private bool _triedTripled;
     private float _waited;
 
@@ -33,6 +34,12 @@ public sealed class ResultAutoplayer
             return;
         }
         var panel = Panel();
+        if (panel != _panel)
+        {
+            // Every result panel gets its own try at the advertisement.
+            _panel = panel;
+            _triedTripled = false;
+        }
         if (panel is null || !panel.CountedUp || panel.Paid)
         {
             _waited = 0f;

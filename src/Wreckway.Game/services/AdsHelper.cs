@@ -8,7 +8,8 @@ namespace Wreckway.Game.Services;
 /// The game's one entry to advertising: rewarded videos and interstitials by placement, with minimum
 /// real-time gaps between them, outcomes relayed to the caller, and ad events sent to analytics.
 /// The stored callback is never cleared, so a watched-then-closed video calls back true, then false:
-/// callers act on true only.
+/// callers act on true only. Game time stands still while an advertisement is on screen, and the
+/// cooldown times outlive scene loads (<see cref="AdCooldowns"/>).
 /// </summary>
 public sealed class AdsHelper : Component
 {
@@ -25,8 +26,8 @@ public sealed class AdsHelper : Component
 
     private Action<bool>? _onComplete;
     private string? _placement;
-    private float _interTime;
-    private float _rewardTime;
+    private AdCooldowns? _cooldowns;
+    private bool _holdingTime;
 
     /// <summary>The most recently started helper.</summary>
     public static AdsHelper? instance => _instance;
@@ -35,6 +36,11 @@ public sealed class AdsHelper : Component
     public IAdMediation? Mediation { get; set; }
 
     private float Now => (float)Host.Time.RealtimeSinceStartup;
+
+    private AdCooldowns Cooldowns => _cooldowns ??= AdCooldowns.Of(Host);
+
+    /// <summary>An advertisement is on screen and game time is held.</summary>
+    public bool IsHoldingTime => _holdingTime;
 
     /// <summary>Takes the settings of the ads data file; call before start.</summary>
     public void Configure(AdSettings settings)
@@ -50,7 +56,7 @@ public sealed class AdsHelper : Component
     }
 
     public bool RewardAvailable() =>
-        dev || (Mediation!.IsRewardedVideoAvailable && Now - _rewardTime > secsBetweenRewards);
+        dev || (Mediation!.IsRewardedVideoAvailable && Now - Cooldowns.rewardTime > secsBetweenRewards);
 
     public bool InterAvailable()
     {
@@ -63,7 +69,7 @@ public sealed class AdsHelper : Component
             Host.Log.Info("-------- inter not ready");
             return false;
         }
-        if (Now - _interTime > secsBetweenInters)
+        if (Now - Cooldowns.interTime > secsBetweenInters)
         {
             return true;
         }
@@ -84,6 +90,7 @@ public sealed class AdsHelper : Component
         {
             _placement = placement;
             _onComplete = onComplete;
+            HoldTime(true);
             Mediation!.ShowRewardedVideo(placement);
             Event("reward_" + placement + "_start");
             return;
@@ -101,6 +108,7 @@ public sealed class AdsHelper : Component
         if (InterAvailable())
         {
             Event("inter_" + placement + "_start");
+            HoldTime(true);
             Mediation!.ShowInterstitial(placement);
         }
     }
@@ -119,6 +127,7 @@ public sealed class AdsHelper : Component
     protected override void Start()
     {
         _instance = this;
+        _cooldowns = AdCooldowns.Of(Host);
         var analytics = PelagorHelper.Instance;
         if (!analytics.DesignEvents.IsInitialized)
         {
@@ -137,16 +146,29 @@ public sealed class AdsHelper : Component
         Mediation.InterstitialOpened += OnInterstitialActivity;
         Mediation.InterstitialClicked += OnInterstitialActivity;
         Mediation.InterstitialShowSucceeded += OnInterstitialActivity;
-        Mediation.InterstitialClosed += OnInterstitialActivity;
+        Mediation.InterstitialClosed += OnInterstitialClosed;
         Mediation.InterstitialLoadFailed += OnInterstitialLoadFailed;
         Mediation.InitializationCompleted += OnInitializationCompleted;
     }
 
     protected override void OnApplicationPause(bool paused) => Mediation?.NotifyApplicationPause(paused);
 
+    // A reload during a break (the tripled reward restarts the game) takes the break with it.
+    protected override void OnDestroy() => HoldTime(false);
+
+    private void HoldTime(bool held)
+    {
+        if (_holdingTime == held)
+        {
+            return;
+        }
+        _holdingTime = held;
+        Host.Time.Held = held;
+    }
+
     private void OnRewarded()
     {
-        _rewardTime = _interTime = Now;
+        Cooldowns.rewardTime = Cooldowns.interTime = Now;
         PelagorHelper.Instance.DesignEvents.NewDesignEvent("reward_" + _placement + "_watched");
         Host.Signals.Get<RewardedSignal>().Dispatch(_placement ?? "", true);
         _onComplete?.Invoke(true);
@@ -154,17 +176,25 @@ public sealed class AdsHelper : Component
 
     private void OnRewardedClosed()
     {
+        HoldTime(false);
         PelagorHelper.Instance.DesignEvents.NewDesignEvent("reward_" + _placement + "_failed_closed");
         _onComplete?.Invoke(false);
     }
 
     private void OnRewardedShowFailed()
     {
+        HoldTime(false);
         PelagorHelper.Instance.DesignEvents.NewDesignEvent("reward_" + _placement + "_failed_showfailed");
         _onComplete?.Invoke(false);
     }
 
-    private void OnInterstitialActivity() => _interTime = Now;
+    private void OnInterstitialActivity() => Cooldowns.interTime = Now;
+
+    private void OnInterstitialClosed()
+    {
+        OnInterstitialActivity();
+        HoldTime(false);
+    }
 
     private void OnInterstitialLoadFailed(int code, string description) =>
         Host.Log.Info("--- Inter error " + code + " " + description);

@@ -100,7 +100,9 @@ public sealed class DataFolderAbuseTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_written_leaves_the_last_good_one_on_disk()
     {
-        var earned = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true).Report.Money;
+        HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
+        // What the good save holds once started, a part still carried at the first exit refunded.
+        var earned = HeadlessLaunch.Run(Data, 10).Report.Money;
         var good = File.ReadAllBytes(Preferences);
         // From now on the temporary file cannot be made, as on a full disk.
         Directory.CreateDirectory(Preferences + ".tmp");

@@ -23,8 +23,6 @@ internal static class SettingsScreenContent
     /// <summary>Below a money counter of about 300×110 units in the top-right corner.</summary>
     public static readonly Vector2 ShowButtonPosition = new(-95f, -215f);
 
-    private static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.6f);
-    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.19f, 0.97f);
     private static readonly Color Face = new(0.22f, 0.25f, 0.33f);
     private static readonly Color Accent = new(0.3f, 0.78f, 0.25f);
 
@@ -35,16 +33,8 @@ internal static class SettingsScreenContent
         settings.SettingsSpriteClosed = Gear;
         settings.SettingsSpriteOpened = Close;
 
-        var panelRoot = Widgets.Rect(canvas, "SettingsPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        panelRoot.StretchToParent();
-        var dim = Widgets.Picture(panelRoot.Transform, "Dim", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Dim);
-        dim.GetComponent<RectTransform>()!.StretchToParent();
-        // The backdrop takes the taps that miss the panel's controls.
-        dim.RaycastTarget = true;
-        var panel = Widgets.Rect(panelRoot.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 980f));
-        Widgets.Picture(panel.Transform, "Back", new Vector2(0.5f), Vector2.Zero, panel.SizeDelta, PanelColor, corner: 56f).RaycastTarget = true;
-        Widgets.Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 110f), "SETTINGS", 84f);
-        settings.ExitButton = IconButton(panel.Transform, "ExitButton", new Vector2(1f, 1f), new Vector2(-80f, -80f), 110f, new Color(0.85f, 0.25f, 0.2f), Close);
+        var (panelRoot, panel, exit) = Widgets.Modal(canvas, "SettingsPanel", new Vector2(860f, 980f), "SETTINGS", 84f);
+        settings.ExitButton = exit;
 
         settings.SoundButton = Switch(panel.Transform, "SoundButton", new Vector2(-190f, 150f), "SOUND");
         settings.VibroButton = Switch(panel.Transform, "VibroButton", new Vector2(190f, 150f), "HAPTICS");
@@ -62,7 +52,7 @@ internal static class SettingsScreenContent
     }
 
     // A rounded face with a white icon on it; the icon is the picture the system swaps.
-    private static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon)
+    internal static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon)
     {
         var button = Widgets.Button(parent, name, anchor, position, new Vector2(size, size), face, "", 0f);
         button.TargetImage = Widgets.Picture(button.Transform, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), Color.White, icon);

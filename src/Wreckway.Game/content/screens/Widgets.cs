@@ -12,6 +12,9 @@ internal static class Widgets
     /// <summary>The grey material every button face starts with; start-up gives each face its own copy.</summary>
     public static readonly Material ButtonGrey = new("UI Grey", Color.White);
 
+    private static readonly Color ModalDim = new(0.02f, 0.03f, 0.06f, 0.6f);
+    private static readonly Color ModalBack = new(0.12f, 0.14f, 0.19f, 0.97f);
+
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = parent.GameObject.Host.CreateObject(name, parent);
@@ -61,6 +64,25 @@ internal static class Widgets
             Text(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size, text, fontSize);
         }
         return button;
+    }
+
+    /// <summary>
+    /// A modal panel over the whole canvas: a dim backdrop that takes stray taps, a rounded panel with its
+    /// title at the top and a red close button with a cross in its top-right corner. Returns the root
+    /// (shown and hidden as a whole), the panel and the close button.
+    /// </summary>
+    public static (RectTransform Root, RectTransform Panel, Button Close) Modal(Transform parent, string name, Vector2 size, string title, float titleSize)
+    {
+        var root = Rect(parent, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        root.StretchToParent();
+        var dim = Picture(root.Transform, "Dim", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, ModalDim);
+        dim.GetComponent<RectTransform>()!.StretchToParent();
+        dim.RaycastTarget = true;
+        var panel = Rect(root.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, size);
+        Picture(panel.Transform, "Back", new Vector2(0.5f), Vector2.Zero, size, ModalBack, corner: 56f).RaycastTarget = true;
+        Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(size.X - 160f, 110f), title, titleSize);
+        var close = SettingsScreenContent.IconButton(panel.Transform, "ExitButton", new Vector2(1f, 1f), new Vector2(-80f, -80f), 110f, new Color(0.85f, 0.25f, 0.2f), SettingsScreenContent.Close);
+        return (root, panel, close);
     }
 
     public static Label Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)

@@ -105,9 +105,22 @@ public sealed class Bootstrap : Singleton<Bootstrap>
         LaunchStates();
     }
 
-    protected override void Update() => _currentState?.Update();
+    // Held game time (an advertisement on screen) pauses the state's systems, input included.
+    protected override void Update()
+    {
+        if (!Host.Time.Held)
+        {
+            _currentState?.Update();
+        }
+    }
 
-    protected override void LateUpdate() => _currentState?.LateUpdate();
+    protected override void LateUpdate()
+    {
+        if (!Host.Time.Held)
+        {
+            _currentState?.LateUpdate();
+        }
+    }
 
     protected override void FixedUpdate() => _currentState?.FixedUpdate();
 

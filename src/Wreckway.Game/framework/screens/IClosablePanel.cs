@@ -6,4 +6,7 @@ public interface IClosablePanel
     bool IsPanelOpen { get; }
 
     void ClosePanel();
+
+    /// <summary>Game time stands still while it is open (settings); false for a panel that animates (the wheel).</summary>
+    bool HoldsTime => true;
 }

@@ -32,7 +32,7 @@ public static class TopPanels
         }
         foreach (var system in bootstrap.Systems.Values)
         {
-            if (system is IClosablePanel { IsPanelOpen: true })
+            if (system is IClosablePanel { IsPanelOpen: true, HoldsTime: true })
             {
                 return true;
             }

@@ -25,5 +25,11 @@ public sealed class AdSettings
     /// <summary>Real seconds before a simulated interstitial can be closed.</summary>
     public float interstitialSeconds = 3f;
 
+    /// <summary>What each placement gives, in the player's words, for the break's title.</summary>
+    public Dictionary<string, string> titles = new();
+
+    /// <summary>The player's words for a placement; the id itself when the file has none.</summary>
+    public string TitleOf(string placement) => titles.TryGetValue(placement, out var title) ? title : placement;
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "data", FileName);
 }

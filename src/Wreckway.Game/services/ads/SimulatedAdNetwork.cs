@@ -7,12 +7,17 @@ namespace Wreckway.Game.Services.Ads;
 
 /// <summary>
 /// A local stand-in for an ad network: an ad is a full-screen break drawn with the interface, with a
-/// real-time countdown and a close button. A rewarded break pays out when its countdown ends; closing
-/// it reports closed (before the end: closed only). Availability and load failures come from settings.
+/// real-time countdown and a close button with a cross. A rewarded break pays out when its countdown
+/// ends and says meanwhile that closing forfeits the reward; closing it reports closed (before the end:
+/// closed only). Titles name what the placement gives. Availability and load failures come from settings.
 /// Events of set-up and loading are reported on the next frame, as a network answers later.
 /// </summary>
 public sealed class SimulatedAdNetwork : Component, IAdMediation
 {
+    public const string ForfeitNotice = "Closing now forfeits the reward";
+    public const string EarnedNotice = "Reward earned: close to continue";
+    public const string CloseSprite = "close";
+
     private readonly List<Action> _pendingReports = new();
     private AdSettings _settings = new();
     private bool _rewardedLoaded;
@@ -53,6 +58,17 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
 
     public Label? Countdown { get; private set; }
 
+    public Label? Title { get; private set; }
+
+    /// <summary>What closing the break now means for the player.</summary>
+    public Label? Notice { get; private set; }
+
+    /// <summary>The break on screen is a rewarded video.</summary>
+    public bool IsRewardedBreak => IsShowing && _showingRewarded;
+
+    /// <summary>The rewarded break on screen has paid out; closing it now costs nothing.</summary>
+    public bool RewardEarned => IsShowing && _showingRewarded && _rewardPaid;
+
     public bool IsRewardedVideoAvailable => IsInitialized && _rewardedLoaded && _settings.rewardedAvailable && !IsShowing;
 
     public bool IsInterstitialReady => IsInitialized && _interstitialLoaded && _settings.interstitialAvailable && !IsShowing;
@@ -89,7 +105,8 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
         }
         _showingRewarded = true;
         _rewardPaid = false;
-        OpenBreak("Rewarded video: " + placement, _settings.rewardedSeconds);
+        OpenBreak("Watch to the end for: " + _settings.TitleOf(placement), _settings.rewardedSeconds);
+        Notice!.Text = ForfeitNotice;
         ImpressionDataReady?.Invoke();
     }
 
@@ -100,7 +117,7 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
             return;
         }
         _showingRewarded = false;
-        OpenBreak("Advertisement: " + placement, _settings.interstitialSeconds);
+        OpenBreak("Advertisement", _settings.interstitialSeconds);
         CloseButton!.Interactable = false;
         InterstitialOpened?.Invoke();
         InterstitialShowSucceeded?.Invoke();
@@ -140,6 +157,7 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
             return;
         }
         Countdown!.Text = _showingRewarded ? "Reward earned" : "";
+        Notice!.Text = _showingRewarded ? EarnedNotice : "";
         CloseButton!.Interactable = true;
         if (_showingRewarded && !_rewardPaid)
         {
@@ -157,18 +175,39 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
         var backdrop = AddPart("Backdrop", Vector2.Zero);
         backdrop.GetComponent<RectTransform>()!.StretchToParent();
         backdrop.AddComponent<Image>().Color = new Color(0.05f, 0.05f, 0.08f, 0.96f);
-        AddPart("Title", new Vector2(0f, 300f)).AddComponent<Label>().Text = title;
-        Countdown = AddPart("Countdown", Vector2.Zero).AddComponent<Label>();
-        Countdown.Text = MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture);
+        Title = AddLabel("Title", new Vector2(0f, 300f), title, 64f);
+        Countdown = AddLabel("Countdown", Vector2.Zero, MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture), 120f);
+        Notice = AddLabel("Notice", new Vector2(0f, -200f), "", 48f);
+        Notice.Color = new Color(1f, 0.8f, 0.3f);
         var close = AddPart("Close", new Vector2(420f, 860f));
-        close.AddComponent<Image>().Color = Color.White;
+        close.GetComponent<RectTransform>()!.SizeDelta = new Vector2(120f, 120f);
+        var face = close.AddComponent<Image>();
+        face.Color = new Color(0.2f, 0.2f, 0.25f, 0.9f);
+        face.CornerRadius = 60f;
+        var cross = AddPart("Cross", Vector2.Zero, close.Transform);
+        cross.GetComponent<RectTransform>()!.SizeDelta = new Vector2(70f, 70f);
+        var crossImage = cross.AddComponent<Image>();
+        crossImage.Sprite = CloseSprite;
+        crossImage.RaycastTarget = false;
         CloseButton = close.AddComponent<Button>();
+        CloseButton.TargetImage = face;
         CloseButton.OnClick.AddListener(CloseBreak);
     }
 
-    private GameObject AddPart(string name, Vector2 position)
+    private Label AddLabel(string name, Vector2 position, string text, float size)
     {
-        var part = Host.CreateObject(name, _break!.Transform);
+        var part = AddPart(name, position);
+        part.GetComponent<RectTransform>()!.SizeDelta = new Vector2(1000f, size * 1.4f);
+        var label = part.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Outline = true;
+        return label;
+    }
+
+    private GameObject AddPart(string name, Vector2 position, Transform? parent = null)
+    {
+        var part = Host.CreateObject(name, parent ?? _break!.Transform);
         part.AddComponent<RectTransform>().AnchoredPosition = position;
         return part;
     }
@@ -179,6 +218,8 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
         _break = null;
         CloseButton = null;
         Countdown = null;
+        Title = null;
+        Notice = null;
         if (_showingRewarded)
         {
             RewardedVideoClosed?.Invoke();

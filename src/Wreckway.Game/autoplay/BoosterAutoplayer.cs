@@ -1,0 +1,101 @@
+using Vantor;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.UI;
+using Wreckway.Game.Rewards;
+using Wreckway.Game.Services;
+
+namespace Wreckway.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's eye for boosters in the base: it opens the wheel and takes the free spin when
+/// one is due, closes the wheel when nothing is left to press, and taps a booster bubble when one shows
+/// and an advertisement can be watched. One tap at a time, through the pointer, and only on what is on
+/// top; while it has something to do the base player keeps its finger off.
+/// </summary>
+public sealed class BoosterAutoplayer
+{
+    /// <summary>Real seconds in the base before the first look at the wheel.</summary>
+    public const float SettleSeconds = 1f;
+
+    private bool _pressing;
+    private float _inBase;
+
+    /// <summary>Call before every engine frame, before the base player; true while it wants the pointer to itself.</summary>
+    public bool BeforeFrame(GameHost host, BaseAutoplayer walker)
+    {
+        if (_pressing)
+        {
+            host.Input.ReleasePointer();
+            _pressing = false;
+            return true;
+        }
+        if (Bootstrap.Instance is not { fsm.CurrentState.ID: GameStateID.Shop } bootstrap
+            || bootstrap.GameData is not { Player.GameObject.ActiveInHierarchy: true } game || game.DeviceSetup)
+        {
+            _inBase = 0f;
+            return false;
+        }
+        _inBase += host.Time.UnscaledDeltaTime;
+        if (_inBase < SettleSeconds || AdsHelper.instance?.IsHoldingTime == true)
+        {
+            return false;
+        }
+        var wheel = bootstrap.Systems.TryGetValue(typeof(WheelSystem), out var system) ? system as WheelSystem : null;
+        var target = WheelTarget(wheel) ?? BubbleTarget(host);
+        if (target is null)
+        {
+            return false;
+        }
+        if (walker.Walking)
+        {
+            // Lift the walking finger first; the tap comes next frame.
+            walker.Lift(host);
+            return true;
+        }
+        return Tap(host, target);
+    }
+
+    private static Button? WheelTarget(WheelSystem? wheel)
+    {
+        if (wheel?.Screen is not { } screen || wheel.rewards is null)
+        {
+            return null;
+        }
+        var freeSpin = wheel.left.TotalSeconds <= 0d;
+        if (!screen.IsOpened)
+        {
+            return freeSpin ? screen.Opened : null;
+        }
+        if (wheel.IsSpinning)
+        {
+            return null;
+        }
+        return freeSpin ? screen.Claimed : screen.Closed;
+    }
+
+    private static Button? BubbleTarget(GameHost host)
+    {
+        var bubble = host.FindObjectOfType<BoosterBubbleComponent>();
+        return bubble is { active: true } && AdsHelper.instance is { } ads && ads.RewardAvailable()
+            ? bubble.icon?.GetComponent<Button>()
+            : null;
+    }
+
+    // True when it pressed, or when something it wants is covered for now and the base player must wait.
+    private bool Tap(GameHost host, Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+        var point = rect.ScreenRect.Center;
+        host.Input.MovePointer(point);
+        if (host.UI.HitTest(point)?.GetComponentInParent<Button>() != button)
+        {
+            return false;
+        }
+        host.Input.PressPointer();
+        _pressing = true;
+        return true;
+    }
+}
