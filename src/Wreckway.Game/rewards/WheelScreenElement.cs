@@ -40,6 +40,9 @@ public sealed class WheelScreenElement : Component
 
     protected override void Update() => ShowAmount();
 
+    // A closed wheel's sectors get no frames; opening it shows today's amount at once.
+    protected override void OnEnable() => ShowAmount();
+
     // The money amount follows the prices; the text changes only when the amount does.
     private void ShowAmount()
     {

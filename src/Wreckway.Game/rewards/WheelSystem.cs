@@ -27,8 +27,8 @@ public sealed class WheelSystem : GameSystemWithScreen<WheelScreen>, IClosablePa
     /// <summary>Time until the free spin; zero or less when it is available.</summary>
     public TimeSpan left => player.lastTimeRewardUsed!.DateTime.AddDays(1) - Now;
 
-    /// <summary>The reward of the last spin that ended.</summary>
-    public Reward? LastWon { get; private set; }
+    /// <summary>The sector of the last spin that ended, or −1.</summary>
+    public int LastWinner { get; private set; } = -1;
 
     public bool IsPanelOpen => screen is { IsOpened: true };
 
@@ -106,7 +106,7 @@ public sealed class WheelSystem : GameSystemWithScreen<WheelScreen>, IClosablePa
         _spinLocked = true;
         yield return screen.ShowAnimation(winnerIndex);
         _spinLocked = false;
-        LastWon = reward;
+        LastWinner = winnerIndex;
         game.wheelSpins++;
         RewardsSolver.instance?.ApplyReward(reward);
         screen.SetOpened(false);

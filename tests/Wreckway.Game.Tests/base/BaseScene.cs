@@ -8,14 +8,14 @@ namespace Wreckway.Game.Tests.Base;
 
 /// <summary>
 /// The shipped game brought into the base as after a finished first run, with advertisements in
-/// developer mode so every request shows in the log, and helpers to drag, hold and stand on zones.
+/// developer mode (unless others are given) so every request shows in the log, and helpers to drag, hold and stand on zones.
 /// </summary>
 internal sealed class BaseScene : IDisposable
 {
     public const string AdRequest = "---dev: inter ";
 
-    public BaseScene(Action<GameHost>? beforeFrame = null) =>
-        Played = new PlayedScene(beforeFrame, new AdSettings { dev = true });
+    public BaseScene(Action<GameHost>? beforeFrame = null, AdSettings? ads = null) =>
+        Played = new PlayedScene(beforeFrame, ads ?? new AdSettings { dev = true });
 
     public PlayedScene Played { get; }
 
