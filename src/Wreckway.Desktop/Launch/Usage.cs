@@ -9,8 +9,8 @@ internal static class Usage
           --help               show this list and exit
           --data-dir DIR       where progress and preferences are kept
                                (default: $XDG_DATA_HOME/wreckway or ~/.local/share/wreckway)
-          --content-dir DIR    read the data files (GameConfig.json, Ads.json) from DIR
-                               instead of the ones shipped beside the program
+          --content-dir DIR    read the data files (GameConfig.json, Ads.json, Rewards.json)
+                               from DIR instead of the ones shipped beside the program
           --headless           run without a window at a fixed frame time of 1/60 s
           --frames N           quit after N frames (N >= 1), saving as on a normal quit
           --seed N             fixed random seed (0 to 18446744073709551615, default 1)

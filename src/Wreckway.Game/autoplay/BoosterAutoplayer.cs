@@ -17,6 +17,9 @@ public sealed class BoosterAutoplayer
     /// <summary>Real seconds in the base before the first look at the wheel.</summary>
     public const float SettleSeconds = 1f;
 
+    /// <summary>Game seconds a bubble is on screen before it is noticed and tapped.</summary>
+    public const float NoticeSeconds = 3f;
+
     private bool _pressing;
     private float _inBase;
 
@@ -76,7 +79,8 @@ public sealed class BoosterAutoplayer
     private static Button? BubbleTarget(GameHost host)
     {
         var bubble = host.FindObjectOfType<BoosterBubbleComponent>();
-        return bubble is { active: true } && AdsHelper.instance is { } ads && ads.RewardAvailable()
+        return bubble is { active: true } && bubble.boosterLifeTimer <= bubble.boosterLifeTime - NoticeSeconds
+            && AdsHelper.instance is { } ads && ads.RewardAvailable()
             ? bubble.icon?.GetComponent<Button>()
             : null;
     }

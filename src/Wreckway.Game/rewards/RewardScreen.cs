@@ -1,5 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Rewards;
 
@@ -8,6 +9,9 @@ public sealed class RewardScreen : UIScreen
 {
     public Template? prefab;
     public Transform? container;
+
+    /// <summary>Canvas units from one entry down to the next.</summary>
+    public float spacing = 100f;
 
     private readonly List<RewardScreenElement> _elements = new();
     private SimpleObservableList<RewardInstance>? _listened;
@@ -25,6 +29,7 @@ public sealed class RewardScreen : UIScreen
         var element = Host.Instantiate<RewardScreenElement>(prefab, container ?? Transform);
         element.Init(instance);
         _elements.Add(element);
+        Relayout();
     }
 
     public void Despawn(RewardInstance instance)
@@ -36,7 +41,20 @@ public sealed class RewardScreen : UIScreen
             {
                 _elements.RemoveAt(i);
                 Host.Destroy(element.GameObject);
+                Relayout();
                 return;
+            }
+        }
+    }
+
+    // One under the other, in the order they started.
+    private void Relayout()
+    {
+        for (var i = 0; i < _elements.Count; i++)
+        {
+            if (_elements[i].GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = new System.Numerics.Vector2(0f, -i * spacing);
             }
         }
     }

@@ -50,6 +50,8 @@ public sealed class ProgramEntryTests : IDisposable
         { "GameConfig.json", "wrong type in a catalogue", "cars[0]" },
         { "Ads.json", "wrong type", "secsBetweenInters" },
         { "Ads.json", "unknown field", "adsKey" },
+        { "Rewards.json", "wheel sector out of the catalogue", "wheel[2]" },
+        { "Rewards.json", "wrong colour", "rewards[1].color" },
     };
 
     [Theory]
@@ -71,6 +73,12 @@ public sealed class ProgramEntryTests : IDisposable
                     break;
                 case "unknown field":
                     json["enemyHealthCoef"] = 2;
+                    break;
+                case "wheel sector out of the catalogue":
+                    json["wheel"]![2] = 40;
+                    break;
+                case "wrong colour":
+                    json["rewards"]![1]!["color"] = "green";
                     break;
                 case "missing catalogue entry":
                     json["upgradeCosts"]!.AsArray().RemoveAt(0);

@@ -12,13 +12,41 @@ public sealed class ReportTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private JsonElement RunHeadless(int frames, bool autoplay = false, ulong seed = 7)
+    private JsonElement RunHeadless(int frames, bool autoplay = false, ulong seed = 7, bool tripled = false, string data = "data")
     {
-        var report = _folder[Path.Combine("nested", "report.json")];
-        var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Frames = frames, Seed = seed, ReportPath = report, Autoplay = autoplay };
+        var report = _folder[Path.Combine("nested", data + "-report.json")];
+        var options = new LaunchOptions
+        {
+            DataDirectory = _folder[data], Headless = true, Frames = frames, Seed = seed, ReportPath = report, Autoplay = autoplay, AutoplayTakesTripled = tripled,
+        };
         var status = HeadlessRunner.Run(new GameSession(options, new Log(new MemoryLogSink())));
         Assert.Equal(0, status);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    }
+
+    [Fact]
+    public void The_tripled_reward_player_is_paid_three_times_the_plain_reward_on_its_first_claim()
+    {
+        var plain = RunHeadless(60 * 50, autoplay: true, data: "plain").GetProperty("runs")[0];
+        var tripled = RunHeadless(60 * 50, autoplay: true, tripled: true, data: "tripled").GetProperty("runs")[0];
+
+        Assert.Equal(plain.GetProperty("distance").GetDouble(), tripled.GetProperty("distance").GetDouble());
+        Assert.Equal(3 * plain.GetProperty("reward").GetInt64(), tripled.GetProperty("reward").GetInt64());
+    }
+
+    [Fact]
+    public void An_autoplayed_session_reports_the_free_wheel_spin_and_the_boosters_still_running()
+    {
+        var json = RunHeadless(60 * 60, autoplay: true);
+
+        Assert.True(json.GetProperty("wheelSpins").GetInt32() >= 1);
+        var boosters = json.GetProperty("boosters").EnumerateArray().ToArray();
+        Assert.NotEmpty(boosters);
+        foreach (var booster in boosters)
+        {
+            Assert.Contains(booster.GetProperty("type").GetString(), new[] { "WeaponReload", "IncomeMutiply", "Regeneration" });
+            Assert.InRange(booster.GetProperty("secondsLeft").GetDouble(), 0.01, 300);
+        }
     }
 
     [Fact]

@@ -53,6 +53,59 @@ public class TimeTests
     }
 
     [Fact]
+    public void Held_time_stands_still_whatever_the_scale_and_resumes_where_it_stopped()
+    {
+        var counter = _host.CreateObject("c").AddComponent<FixedCounterComponent>();
+        var resumed = false;
+        _host.Routines.Start(counter, Wait(() => resumed = true));
+        _host.Time.TimeScale = 2f;
+        _host.Frame(0.1f);
+        var before = (_host.Time.Time, counter.Steps);
+
+        _host.Time.Held = true;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Frame(0.1f);
+        }
+        var held = (_host.Time.Time, counter.Steps, _host.Time.DeltaTime, resumed);
+        _host.Time.Held = false;
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Frame(0.1f);
+        }
+
+        Assert.Equal((before.Time, before.Steps, 0f, false), held);
+        Assert.Equal(3.4, _host.Time.UnscaledTime, 3);
+        Assert.Equal(0.8, _host.Time.Time, 3);
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void The_calendar_is_the_local_clock_unless_one_is_set()
+    {
+        var before = DateTime.Now;
+        var local = _host.Calendar.Now;
+        var fixedDay = new FixedCalendar();
+        _host.Calendar = fixedDay;
+
+        Assert.InRange(local, before.AddSeconds(-1), DateTime.Now.AddSeconds(1));
+        Assert.Equal(FixedCalendar.Day, _host.Calendar.Now);
+    }
+
+    private static IEnumerator<object?> Wait(Action done)
+    {
+        yield return new Wreckway.Engine.Routines.WaitForSeconds(0.5f);
+        done();
+    }
+
+    private sealed class FixedCalendar : IDateClock
+    {
+        public static readonly DateTime Day = new(2026, 1, 2, 3, 4, 5);
+
+        public DateTime Now => Day;
+    }
+
+    [Fact]
     public void Negative_or_invalid_values_are_clamped()
     {
         _host.Time.TimeScale = -1f;

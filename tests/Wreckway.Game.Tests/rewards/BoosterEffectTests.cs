@@ -85,6 +85,26 @@ public sealed class BoosterEffectTests : IDisposable
     }
 
     [Fact]
+    public void Running_boosters_are_listed_one_under_the_other_and_the_list_closes_up_when_one_ends()
+    {
+        _base.EnterBase();
+        var list = Played.Host.FindObjectOfType<RewardScreen>()!;
+        var reload = Entry(RewardType.WeaponReload);
+        Solver.ApplyReward(Entry(RewardType.IncomeMutiply));
+        Solver.ApplyReward(reload);
+        Played.RunFor(10f);
+        Solver.ApplyReward(Entry(RewardType.Regeneration));
+        var rows = list.Elements.Select(e => e.GetComponent<Wreckway.Engine.UI.RectTransform>()!.AnchoredPosition.Y).ToArray();
+
+        Played.RunFor(reload.duration - 9.5f);
+        Played.Frame();
+
+        Assert.Equal(new[] { 0f, -list.spacing, -2f * list.spacing }, rows);
+        Assert.Equal(new[] { "income", "regen" }, list.Elements.Select(e => e.icon!.Sprite));
+        Assert.Equal(-list.spacing, list.Elements[1].GetComponent<Wreckway.Engine.UI.RectTransform>()!.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void A_finished_booster_switches_its_effect_off()
     {
         _base.EnterBase();

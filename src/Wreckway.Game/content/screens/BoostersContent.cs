@@ -18,8 +18,8 @@ internal static class BoostersContent
     public const string PointerIcon = "pointer";
     public const float WheelSize = 760f;
 
-    /// <summary>Below the settings gear on the right edge.</summary>
-    public static readonly Vector2 OpenButtonPosition = new(-95f, -370f);
+    /// <summary>On the right edge below the settings gear and the money counter.</summary>
+    public static readonly Vector2 OpenButtonPosition = new(-95f, -425f);
 
     public static readonly Vector2 BubblePosition = new(-170f, 260f);
 
@@ -40,7 +40,7 @@ internal static class BoostersContent
     {
         var (screen, root) = Widgets.Screen<RewardScreen>(canvas, "BoostersScreen", GameStateID.Shop);
         screen.statesToOpenWith = [GameStateID.Shop, GameStateID.Game];
-        var list = Widgets.Rect(root.Transform, "List", new Vector2(0f, 0.5f), new Vector2(150f, 330f), new Vector2(240f, 90f));
+        var list = Widgets.Rect(root.Transform, "List", new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(240f, 90f));
         screen.container = list.Transform;
         screen.prefab = new Template("BoosterEntry", BuildEntry);
     }
@@ -92,7 +92,7 @@ internal static class BoostersContent
         var (screen, root) = Widgets.Screen<WheelScreen>(canvas, "WheelScreen", GameStateID.Shop);
         screen.openButton = SettingsScreenContent.IconButton(root.Transform, "WheelButton", new Vector2(1f, 1f), OpenButtonPosition, 130f, new Color(0f, 0f, 0f, 0.45f), WheelIcon);
 
-        var (panelRoot, panel, close) = Widgets.Modal(root.Transform, "WheelPanel", new Vector2(960f, 1380f), "WHEEL OF FORTUNE", 76f);
+        var (panelRoot, panel, close) = Widgets.Modal(root.Transform, "WheelPanel", new Vector2(960f, 1380f), "WHEEL OF FORTUNE", 64f);
         screen.closeButton = close;
 
         var centre = new Vector2(0f, 90f);
