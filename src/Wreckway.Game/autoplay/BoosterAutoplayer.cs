@@ -22,6 +22,7 @@ public sealed class BoosterAutoplayer
 
     private bool _pressing;
     private float _inBase;
+    private BoosterBubbleComponent? _bubble;
 
     /// <summary>Call before every engine frame, before the base player; true while it wants the pointer to itself.</summary>
     public bool BeforeFrame(GameHost host, BaseAutoplayer walker)
@@ -76,9 +77,14 @@ public sealed class BoosterAutoplayer
         return freeSpin ? screen.Claimed : screen.Closed;
     }
 
-    private static Button? BubbleTarget(GameHost host)
+    private Button? BubbleTarget(GameHost host)
     {
-        var bubble = host.FindObjectOfType<BoosterBubbleComponent>();
+        // Found once a scene: every load builds a new bubble.
+        if (!_bubble.Exists())
+        {
+            _bubble = host.FindObjectOfType<BoosterBubbleComponent>();
+        }
+        var bubble = _bubble;
         return bubble is { active: true } && bubble.boosterLifeTimer <= bubble.boosterLifeTime - NoticeSeconds
             && AdsHelper.instance is { } ads && ads.RewardAvailable()
             ? bubble.icon?.GetComponent<Button>()

@@ -1,4 +1,5 @@
 using Vantor;
+using Wreckway.Engine.Storage;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 using Wreckway.Game.Services.Ads;
@@ -82,6 +83,9 @@ public sealed class WheelTests : IDisposable
         Assert.Equal(WheelScreen.ClaimText, Screen.dailyText.Text);
         Assert.True(Screen.Claimed.Interactable);
         Assert.Equal(Morning, Played.Player.lastTimeRewardUsed!.DateTime);
+        var saved = new PreferenceStore(Path.Combine(Played.DataDirectory, "preferences.json"), Played.Host.Log)
+            .Load(PlayerDataInstaller.saveKey, new PlayerData(), Played.Host.Log);
+        Assert.Equal(Morning, saved.lastTimeRewardUsed!.DateTime);
     }
 
     [Fact]
@@ -146,6 +150,28 @@ public sealed class WheelTests : IDisposable
         Assert.False(Screen.IsOpened);
         Assert.True(Screen.Rewarded.Interactable);
         Assert.False(Screen.Claimed.Interactable);
+    }
+
+    [Fact]
+    public void Enter_takes_the_free_spin_only_while_the_wheel_is_open()
+    {
+        PressEnter();
+        var whileClosed = Wheel.IsSpinning;
+        Screen.SetOpened(true);
+        Played.Frame();
+
+        PressEnter();
+
+        Assert.False(whileClosed);
+        Assert.True(Wheel.IsSpinning);
+    }
+
+    private void PressEnter()
+    {
+        Played.Host.Input.PressKey(Wreckway.Engine.Input.Key.Enter);
+        Played.Frame();
+        Played.Host.Input.ReleaseKey(Wreckway.Engine.Input.Key.Enter);
+        Played.Frame();
     }
 
     [Fact]
