@@ -20,7 +20,10 @@ public static class GameContent
         GameTemplates.Register(host.Resources);
         var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
         var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
-        Register(host, GameConfigLoader.Load(configPath, host.Resources), DataFileLoader.Load<AdSettings>(adsPath));
+        var config = GameConfigLoader.Load(configPath, host.Resources);
+        var ads = DataFileLoader.Load<AdSettings>(adsPath);
+        DataRanges.Check(ads, adsPath);
+        Register(host, config, ads);
     }
 
     /// <summary>Registers the templates and both scenes with a configuration already read.</summary>

@@ -89,6 +89,49 @@ public sealed class ProgramEntryTests : IDisposable
         Assert.Contains(field, line);
     }
 
+    public static TheoryData<string, string> OutOfSanity => new()
+    {
+        { "GameConfig.json", "cars[0]" },
+        { "GameConfig.json", "enemiesCountStart" },
+        { "GameConfig.json", "carMaxSpeed" },
+        { "GameConfig.json", "Weapons" },
+        { "Ads.json", "secsBetweenInters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfSanity))]
+    public void A_data_file_past_sanity_stops_start_up_with_status_3_and_one_line_naming_file_and_field(string file, string field)
+    {
+        Edit(file, json =>
+        {
+            switch (field)
+            {
+                case "cars[0]":
+                    json["cars"]![0] = null;
+                    break;
+                case "enemiesCountStart":
+                    json[field] = 10_000_000;
+                    break;
+                case "Weapons":
+                    json.Remove(field);
+                    break;
+                case "carMaxSpeed":
+                    json[field] = 0;
+                    break;
+                default:
+                    json[field] = -1;
+                    break;
+            }
+        });
+
+        var (status, errors) = LaunchWithContent();
+
+        Assert.Equal(3, status);
+        var line = Assert.Single(errors);
+        Assert.Contains(file, line);
+        Assert.Contains($"'{field}'", line);
+    }
+
     [Fact]
     public void A_missing_data_file_names_its_path_and_fails()
     {
