@@ -161,6 +161,8 @@ public sealed class PreferenceStore
             if (reason is not null)
             {
                 _log.Warning($"Preferences restored from the backup '{backup}'.");
+                // The damaged file was set aside: put the good values back in its place at once.
+                Write();
             }
             return;
         }

@@ -95,7 +95,7 @@ public sealed class HitDestructibleSystem : GameSystem
         }
         if (target.data is not null)
         {
-            player.Money += (int)(target.data.cost * game.incomeMutiply);
+            player.Money = Saturating.Add(player.Money, (int)(target.data.cost * game.incomeMutiply));
         }
         Push(target, null);
         game.dictColliderDestr.Remove(collider);

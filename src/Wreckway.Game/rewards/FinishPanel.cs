@@ -2,6 +2,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Rewards;
 
@@ -30,7 +31,7 @@ public sealed class FinishPanel : GameSystem
         {
             Named(FailPanelName)?.SetActive(false);
             Named(WinPanelName)?.GetComponent<AnimationPlayer>()?.Play();
-            player.level++;
+            player.level = Saturating.Add(player.level, 1);
         }
         else
         {

@@ -69,7 +69,7 @@ public sealed class FinishPanelSystem : GameSystem
             {
                 game.Car!.Rigid.IsKinematic = true;
             }
-            player.level++;
+            player.level = Saturating.Add(player.level, 1);
             screen?.FailedImage?.SetActive(false);
         }
         else
@@ -177,7 +177,7 @@ public sealed class FinishPanelSystem : GameSystem
             return;
         }
         _paid = true;
-        player.Money += amount;
+        player.Money = Saturating.Add(player.Money, amount);
         game.rewardPaid = amount;
         var bootstrap = Bootstrap.Require();
         bootstrap.SaveGame();

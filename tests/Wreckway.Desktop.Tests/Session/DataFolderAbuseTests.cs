@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
+using Vantor;
 using Wreckway.Engine.Diagnostics;
+using Wreckway.Engine.Storage;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Desktop.Tests.Session;
 
@@ -99,5 +102,23 @@ public sealed class DataFolderAbuseTests : IDisposable
         Assert.Equal(0, failing.Status);
         Assert.Equal(good, onDisk);
         Assert.Equal(earned, after.Report.Money);
+    }
+
+    [Fact]
+    public void A_save_that_does_not_fit_the_content_plays_and_money_at_the_limit_stays_there()
+    {
+        Directory.CreateDirectory(Data);
+        var record = new PlayerData { Money = int.MaxValue - 10, level = int.MaxValue, currentCar = 9, weaponB = 7, playerUpgradeCost = 3e9f };
+        new PreferenceStore(Preferences, new Log(new MemoryLogSink())).Save(record, PlayerDataInstaller.saveKey);
+
+        var launch = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
+
+        Assert.Equal(0, launch.Status);
+        Assert.NotEmpty(launch.Report.Runs);
+        Assert.True(launch.Report.Runs[0].Reward > 0, "the run paid nothing, so nothing was added to the money");
+        Assert.Equal(int.MaxValue, launch.Report.Money);
+        Assert.InRange(launch.Report.Level, SavedProgressCheck.MaxLevel, SavedProgressCheck.MaxLevel + 1);
+        Assert.True(launch.Logged(LogLevel.Warning, "currentCar was 9"));
+        Assert.True(launch.Logged(LogLevel.Warning, "weaponB was 7"));
     }
 }
