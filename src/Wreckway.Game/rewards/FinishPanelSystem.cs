@@ -12,7 +12,8 @@ namespace Wreckway.Game.Rewards;
 /// The result panel of the result state. On opening it records the run (first launch done, level up on
 /// a victory, fuel, analytics), counts the run's numbers up at double speed and offers the reward:
 /// claim it, or watch the "Level_bonus_x3" advertisement for three times as much. Either pays once,
-/// saves and restarts through the loading scene.
+/// saves and restarts through the loading scene. A game closed while the panel is still up pays the plain
+/// reward on its way out: the level advance is kept, so the reward shown for it is too.
 /// </summary>
 public sealed class FinishPanelSystem : GameSystem
 {
@@ -34,6 +35,7 @@ public sealed class FinishPanelSystem : GameSystem
     private float _rescued;
     private float _headshots;
     private bool _paid;
+    private bool _opened;
     private Action<bool>? _onAdFinished;
     private NumberLabel _killsText = new(null);
     private NumberLabel _moneyText = new(null);
@@ -51,6 +53,7 @@ public sealed class FinishPanelSystem : GameSystem
     public override void OnInit()
     {
         player.FirstLaunched = true;
+        _opened = true;
         screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
         BindTexts();
         Finish();
@@ -159,6 +162,15 @@ public sealed class FinishPanelSystem : GameSystem
         }
     }
 
+    /// <summary>The game goes away with the panel unclaimed: pay the plain reward and save, without a restart.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (_opened)
+        {
+            Credit(GetLevelReward());
+        }
+    }
+
     private float MaxHealth => player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count
         ? upgrades[player.currentCar].maxHealth
         : 0f;
@@ -172,16 +184,25 @@ public sealed class FinishPanelSystem : GameSystem
     // A second tap, or the helper calling back again, must not pay twice.
     private void Pay(int amount)
     {
+        if (Credit(amount))
+        {
+            Bootstrap.Require().GameRestart(0);
+        }
+    }
+
+    /// <summary>Adds the reward once and saves; false when it was already paid.</summary>
+    private bool Credit(int amount)
+    {
         if (_paid)
         {
-            return;
+            return false;
         }
         _paid = true;
         player.Money = Saturating.Add(player.Money, amount);
         game.rewardPaid = amount;
-        var bootstrap = Bootstrap.Require();
-        bootstrap.SaveGame();
-        bootstrap.GameRestart(0);
+        // At quit the bootstrap may already have given up its single instance.
+        (Bootstrap.Instance ?? Host.FindObjectOfType<Bootstrap>())?.SaveGame();
+        return true;
     }
 
     private void BindTexts()
