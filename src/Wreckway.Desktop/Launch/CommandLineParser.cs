@@ -21,10 +21,16 @@ internal static class CommandLineParser
         var demo = false;
         string? checkImage = null;
         int width = 540, height = 960;
+        var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // A second value would silently win over the first; say so instead.
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !given.Add(arg))
+            {
+                return CommandLineResult.Fail($"{arg} is given more than once");
+            }
             switch (arg)
             {
                 case "--help" or "-h":
@@ -89,6 +95,11 @@ internal static class CommandLineParser
                     screenshot = value;
                     break;
                 case "--report":
+                    // Found now rather than after the whole session has been played.
+                    if (Directory.Exists(value) || value.EndsWith('/'))
+                    {
+                        return CommandLineResult.Fail($"--report needs a file name, not the folder '{value}'");
+                    }
                     report = value;
                     break;
                 case "--check-image":

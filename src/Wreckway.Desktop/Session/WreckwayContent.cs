@@ -49,10 +49,17 @@ internal sealed class WreckwayContent : IGameContent
         report.Runs.AddRange(_runs);
         report.ManagedMbInBase.AddRange(_managedMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
-        if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
+        // The bootstrap followed, not the single instance, which quitting clears.
+        if (_watched is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
             report.Level = player.level;
+        }
+        else if (PlayerDataSerializer.TryFromBase64(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
+        {
+            // Stopped before the game started: what the save holds, not zeros.
+            report.Money = saved!.Money;
+            report.Level = saved.level;
         }
     }
 

@@ -121,4 +121,41 @@ public sealed class CommandLineParserTests
         Assert.Contains("--data-dir", result.Error);
         Assert.NotNull(CommandLineParser.Parse(new[] { "--data-dir", "d" }, _ => null).Options);
     }
+
+    [Theory]
+    [InlineData("--frames", "10", "--frames", "20")]
+    [InlineData("--data-dir", "a", "--data-dir", "b")]
+    [InlineData("--headless", null, "--headless", null)]
+    [InlineData("--seed", "1", "--seed", "1")]
+    public void An_option_given_twice_is_refused_instead_of_the_last_one_winning(string option, string? first, string again, string? second)
+    {
+        var args = new List<string> { option };
+        if (first is not null)
+        {
+            args.Add(first);
+        }
+        args.Add(again);
+        if (second is not null)
+        {
+            args.Add(second);
+        }
+
+        Assert.Equal($"{option} is given more than once", Parse(args.ToArray()).Error);
+    }
+
+    [Fact]
+    public void A_report_into_a_folder_is_refused_before_the_game_starts()
+    {
+        var folder = Directory.CreateTempSubdirectory("report").FullName;
+        try
+        {
+            Assert.Contains("not the folder", Parse("--report", folder).Error);
+            Assert.Contains("not the folder", Parse("--report", "reports/").Error);
+            Assert.NotNull(Parse("--report", Path.Combine(folder, "r.json")).Options);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
 }
