@@ -115,6 +115,8 @@ public sealed class GameScene
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
         AddLevelModes(host, run, canvas.Transform);
+        // Last, so it is drawn above every screen.
+        SaveWarningContent.Build(canvas.Transform);
     }
 
     // Before the first chunk is placed, so that it is recoloured too.
