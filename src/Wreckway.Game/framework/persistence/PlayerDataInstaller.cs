@@ -73,5 +73,14 @@ public sealed class PlayerDataInstaller : Installer
 
     public PlayerData HandlePlayerData() => Load();
 
-    public void Save() => Host.Preferences.Save(_data, saveKey);
+    /// <summary>Writes the record; the two log lines around the write let a crash test know what the disk must hold.</summary>
+    public void Save()
+    {
+        Host.Log.Info($"Saving progress: money {_data.Money}, carried {(int)_data.playerUpgradeCost}, level {_data.level}");
+        Host.Preferences.Save(_data, saveKey);
+        if (!Host.Preferences.LastWriteFailed)
+        {
+            Host.Log.Info("Progress saved");
+        }
+    }
 }

@@ -8,7 +8,7 @@ namespace Vantor;
 /// </summary>
 public sealed class SaveWarningComponent : Component
 {
-    public const string Message = "Progress cannot be saved: the disk refuses it";
+    public const string Message = "Progress cannot be saved: check the disk";
 
     public GameObject? notice;
 
