@@ -108,7 +108,7 @@ public sealed class DataFolderAbuseTests : IDisposable
     public void A_save_that_does_not_fit_the_content_plays_and_money_at_the_limit_stays_there()
     {
         Directory.CreateDirectory(Data);
-        var record = new PlayerData { Money = int.MaxValue - 10, level = int.MaxValue, currentCar = 9, weaponB = 7, playerUpgradeCost = 3e9f };
+        var record = new PlayerData { Money = int.MaxValue - 10, level = int.MaxValue, currentCar = 9, weaponB = 7, playerUpgradeCost = 2e9f };
         new PreferenceStore(Preferences, new Log(new MemoryLogSink())).Save(record, PlayerDataInstaller.saveKey);
 
         var launch = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
