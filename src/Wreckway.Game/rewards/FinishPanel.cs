@@ -2,7 +2,6 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Rewards;
 
@@ -31,7 +30,7 @@ public sealed class FinishPanel : GameSystem
         {
             Named(FailPanelName)?.SetActive(false);
             Named(WinPanelName)?.GetComponent<AnimationPlayer>()?.Play();
-            player.level = Saturating.Add(player.level, 1);
+            player.level = SavedProgressCheck.NextLevel(player.level);
         }
         else
         {

@@ -72,7 +72,7 @@ public sealed class FinishPanelSystem : GameSystem
             {
                 game.Car!.Rigid.IsKinematic = true;
             }
-            player.level = Saturating.Add(player.level, 1);
+            player.level = SavedProgressCheck.NextLevel(player.level);
             screen?.FailedImage?.SetActive(false);
         }
         else

@@ -117,7 +117,7 @@ public sealed class DataFolderAbuseTests : IDisposable
         Assert.NotEmpty(launch.Report.Runs);
         Assert.True(launch.Report.Runs[0].Reward > 0, "the run paid nothing, so nothing was added to the money");
         Assert.Equal(int.MaxValue, launch.Report.Money);
-        Assert.InRange(launch.Report.Level, SavedProgressCheck.MaxLevel, SavedProgressCheck.MaxLevel + 1);
+        Assert.Equal(SavedProgressCheck.MaxLevel, launch.Report.Level);
         Assert.True(launch.Logged(LogLevel.Warning, "currentCar was 9"));
         Assert.True(launch.Logged(LogLevel.Warning, "weaponB was 7"));
     }

@@ -13,6 +13,9 @@ public static class SavedProgressCheck
     public const int MaxLevel = 1_000_000;
     public const int MaxFuel = 1_000_000;
 
+    /// <summary>The level after a victory: one more, up to the highest a record may hold.</summary>
+    public static int NextLevel(int level) => Math.Min(MaxLevel, Saturating.Add(level, 1));
+
     /// <summary>Repairs the record in place; returns one line per repaired field, empty when it fitted.</summary>
     public static List<string> Repair(PlayerData data, GameConfig config)
     {
