@@ -75,6 +75,8 @@ internal sealed class GameSession
     /// <summary>From any thread: quit before the next frame, saving as a closed window does.</summary>
     public void RequestStop(string reason) => _stopSignal = reason;
 
+    public bool StopRequested => _stopSignal is not null;
+
     /// <summary>Runs one engine frame of the given real duration.</summary>
     public void Step(float realDelta)
     {

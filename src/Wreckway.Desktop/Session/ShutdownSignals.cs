@@ -16,7 +16,12 @@ internal sealed class ShutdownSignals : IDisposable
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {
-                // The loop sees the request before its next frame and quits through the usual path.
+                // The loop sees the request before its next frame and quits through the usual path; a second
+                // signal, to a game that did not get out in time, ends it at once.
+                if (session.StopRequested)
+                {
+                    return;
+                }
                 context.Cancel = true;
                 session.RequestStop(context.Signal.ToString());
             }));
