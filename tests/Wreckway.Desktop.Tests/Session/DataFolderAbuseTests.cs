@@ -111,7 +111,8 @@ public sealed class DataFolderAbuseTests : IDisposable
         var record = new PlayerData { Money = int.MaxValue - 10, level = int.MaxValue, currentCar = 9, weaponB = 7, playerUpgradeCost = 2e9f };
         new PreferenceStore(Preferences, new Log(new MemoryLogSink())).Save(record, PlayerDataInstaller.saveKey);
 
-        var launch = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
+        // Nobody plays: no purchase lowers the money, the run ends on its own and the panel pays at the quit.
+        var launch = HeadlessLaunch.Run(Data, 2 * FirstRunFrames);
 
         Assert.Equal(0, launch.Status);
         Assert.NotEmpty(launch.Report.Runs);
