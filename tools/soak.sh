@@ -13,9 +13,9 @@ trap 'rm -rf "$work"' EXIT
 dotnet build src/Wreckway.Desktop -c Release -v q -nologo >/dev/null
 program=src/Wreckway.Desktop/bin/Release/net10.0/Wreckway.dll
 
-# A run with its visit to the base and the result panel takes well under 5000 frames, so this many frames
-# play at least RUNS runs; every frame is played, and the checks read every run that finished.
-frames=$((runs * 5000))
+# A run with its visit to the base (shopping included) and the result panel takes well under 6500 frames, so
+# this many frames play at least RUNS runs; every frame is played, and the checks read every run that finished.
+frames=$((runs * 6500))
 start=$(date +%s)
 status=0
 dotnet "$program" --headless --autoplay --seed "$seed" --frames "$frames" --data-dir "$work/data" \

@@ -10,6 +10,7 @@ internal static class IconPainter
     {
         "money", "fuel", "boss", "water", "armour", "speed", "bumper", "helicopter",
         "passengers", "wheel", "arrow", "heart", "star", "skull", "check", "lock",
+        "car", "wrench", "gun",
     };
 
     private static readonly Color Outline = new(25, 22, 30, 255);
@@ -141,6 +142,33 @@ internal static class IconPainter
                 Raylib.DrawRing(c + new Vector2(0, -14) * s, 20 * s, 32 * s, 180, 360, 16, Outline);
                 Raylib.DrawRectangleRounded(Rect(c, -42, -12, 84, 66, s), 0.25f, 6, Outline);
                 Raylib.DrawRectangleRounded(Rect(c, -36, -6, 72, 54, s), 0.25f, 6, Gold);
+                break;
+            case "car":
+                Raylib.DrawRectangleRounded(Rect(c, -58, -8, 116, 40, s), 0.4f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -30, -36, 56, 36, s), 0.3f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -52, -2, 104, 28, s), 0.4f, 6, Red);
+                Raylib.DrawRectangleRounded(Rect(c, -24, -30, 44, 28, s), 0.3f, 6, Red);
+                Raylib.DrawRectangleRec(Rect(c, -16, -24, 28, 18, s), new Color(170, 215, 255, 255));
+                for (var i = -1; i <= 1; i += 2)
+                {
+                    Raylib.DrawCircleV(c + new Vector2(i * 32, 32) * s, 18 * s, Outline);
+                    Raylib.DrawCircleV(c + new Vector2(i * 32, 32) * s, 8 * s, Steel);
+                }
+                break;
+            case "wrench":
+                Raylib.DrawLineEx(c + new Vector2(-40, 40) * s, c + new Vector2(20, -20) * s, 26 * s, Outline);
+                Raylib.DrawCircleV(c + new Vector2(26, -26) * s, 30 * s, Outline);
+                Raylib.DrawLineEx(c + new Vector2(-36, 36) * s, c + new Vector2(20, -20) * s, 14 * s, Steel);
+                Raylib.DrawCircleV(c + new Vector2(26, -26) * s, 23 * s, Steel);
+                Raylib.DrawCircleV(c + new Vector2(38, -38) * s, 13 * s, Blue);
+                break;
+            case "gun":
+                Raylib.DrawRectangleRounded(Rect(c, -52, -22, 84, 32, s), 0.3f, 6, Outline);
+                Raylib.DrawRectangleRec(Rect(c, 24, -16, 36, 16, s), Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -40, 4, 26, 46, s), 0.3f, 6, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -46, -16, 72, 20, s), 0.3f, 6, Steel);
+                Raylib.DrawRectangleRec(Rect(c, 24, -11, 32, 6, s), Steel);
+                Raylib.DrawRectangleRounded(Rect(c, -34, 8, 14, 36, s), 0.3f, 6, GoldDark);
                 break;
             default:
                 Raylib.DrawCircleV(c, 50 * s, White);

@@ -15,6 +15,10 @@ namespace Wreckway.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // A text's icon, in lines of the text's size, and the gap before it.
+    private const float IconSize = 1.1f;
+    private const float IconGap = 0.15f;
+
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly SceneCollector _collector = new();
@@ -498,6 +502,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 up = Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23));
             }
             var color = Fogged(text.Color, origin);
+            if (_icons.Contains(text.Sprite))
+            {
+                // Text and icon sit side by side, centred together on the text's node.
+                origin -= right * (IconGap + IconSize) * text.Size * 0.5f;
+            }
             if (text.Outline)
             {
                 var outline = new Raylib_cs.Color((byte)20, (byte)18, (byte)24, color.A);
@@ -512,18 +521,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
             GlyphRun(text.Text, origin, right, up, text.Size, color);
         }
         QuadBatch.End();
+        DrawTextIcons(texts);
+    }
+
+    // The icon a text names, drawn right after it as a sprite tag would place it.
+    private void DrawTextIcons(List<Text3D> texts)
+    {
+        QuadBatch.Begin(_icons.Texture.Id);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!_icons.Contains(text.Sprite))
+            {
+                continue;
+            }
+            var world = Poses.WorldMatrix(text.Transform);
+            var right = text.FaceCamera ? _view.Right : Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13));
+            var up = text.FaceCamera ? _view.Up : Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23));
+            var width = TextWidth(text.Text, text.Size);
+            var centre = world.Translation + right * (width + IconGap * text.Size) * 0.5f;
+            var half = IconSize * text.Size * 0.5f;
+            QuadBatch.Quad(centre, right * half, up * half, _icons.Uv(text.Sprite), Fogged(EngineColor.White, centre));
+        }
+        QuadBatch.End();
+    }
+
+    private float TextWidth(string text, float size)
+    {
+        var width = 0f;
+        for (var c = 0; c < text.Length; c++)
+        {
+            width += _text.Advance(text[c], size);
+        }
+        return width;
     }
 
     private void GlyphRun(string text, Vector3 origin, Vector3 right, Vector3 up, float size, Raylib_cs.Color color)
     {
         var font = _text.Font;
         var scale = size / font.BaseSize;
-        var width = 0f;
-        for (var c = 0; c < text.Length; c++)
-        {
-            width += _text.Advance(text[c], size);
-        }
-        var x = -width * 0.5f;
+        var x = -TextWidth(text, size) * 0.5f;
         var top = size * 0.5f;
         var padding = font.GlyphPadding;
         var texW = (float)font.Texture.Width;

@@ -46,6 +46,7 @@ internal static class ReportWriter
         json.WriteNumber("money", report.Money);
         json.WriteNumber("level", report.Level);
         json.WriteNumber("lootBoxesDestroyed", report.LootBoxesDestroyed);
+        WritePurchases(json, report);
         json.WriteStartObject("frameMs");
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
@@ -74,5 +75,37 @@ internal static class ReportWriter
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    private static void WritePurchases(Utf8JsonWriter json, SessionReport report)
+    {
+        json.WriteStartArray("purchases");
+        foreach (var purchase in report.Purchases)
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", purchase.Kind);
+            json.WriteString("type", purchase.Type);
+            if (purchase.Level is { } level)
+            {
+                json.WriteNumber("level", level);
+            }
+            json.WriteNumber("price", purchase.Price);
+            json.WriteNumber("moneyAfter", purchase.MoneyAfter);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("carUpgrades");
+        foreach (var car in report.CarUpgrades)
+        {
+            json.WriteStartObject();
+            json.WriteBoolean("buyed", car.buyed);
+            json.WriteNumber("weaponLevel", car.weaponLevel);
+            json.WriteNumber("speedLevel", car.speedLevel);
+            json.WriteNumber("bumperLevel", car.bumperLevel);
+            json.WriteNumber("armorLevel", car.armorLevel);
+            json.WriteNumber("maxHealth", Math.Round(car.maxHealth, 2));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 }

@@ -1,3 +1,6 @@
+using Wreckway.Game.Base;
+using Wreckway.Game.Data;
+
 namespace Wreckway.Desktop.Session;
 
 /// <summary>What a session did, filled by the runner (frames, timing) and by the game content (states, runs, money).</summary>
@@ -22,6 +25,12 @@ internal sealed class SessionReport
 
     /// <summary>Loot boxes shot open over the whole session.</summary>
     public int LootBoxesDestroyed { get; set; }
+
+    /// <summary>Purchases and changes completed in the base, in order.</summary>
+    public List<PurchaseRecord> Purchases { get; } = new();
+
+    /// <summary>The saved upgrade levels of every vehicle at the end.</summary>
+    public List<CarUpgrade> CarUpgrades { get; } = new();
 
     public double FrameMedianMs { get; set; }
 

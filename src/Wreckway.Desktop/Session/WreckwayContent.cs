@@ -1,5 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 
@@ -19,7 +20,11 @@ internal sealed class WreckwayContent : IGameContent
     private GameData? _resultGame;
 
     private int _lootBoxesEarlier;
+    private readonly List<PurchaseRecord> _purchasesEarlier = new();
     private Bootstrap? _watched;
+    private int _weighInFrames;
+
+    private const int WeighDelayFrames = 2;
 
     public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
     {
@@ -32,6 +37,7 @@ internal sealed class WreckwayContent : IGameContent
 
     public void Load(GameHost host)
     {
+        host.AddFrameHook(_ => WeighAfterArrival());
         GameContent.Register(host, _contentDirectory);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
@@ -49,11 +55,20 @@ internal sealed class WreckwayContent : IGameContent
         report.Runs.AddRange(_runs);
         report.ManagedMbInBase.AddRange(_managedMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
+        report.Purchases.AddRange(_purchasesEarlier);
+        if (_watched?.GameData is { } game)
+        {
+            report.Purchases.AddRange(game.purchases);
+        }
         // The bootstrap followed, not the single instance, which quitting clears.
         if (_watched is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
             report.Level = player.level;
+            if (player.carUpgrades is { } cars)
+            {
+                report.CarUpgrades.AddRange(cars);
+            }
         }
         else if (PlayerDataSerializer.TryFromBase64(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
         {
@@ -70,20 +85,25 @@ internal sealed class WreckwayContent : IGameContent
     private void WatchBootstrap()
     {
         SettleReward();
-        if (Bootstrap.Instance is not { } bootstrap)
+        // The loading scene has no bootstrap of its own: the last one is still the instance then.
+        if (Bootstrap.Instance is not { } bootstrap || bootstrap == _watched)
         {
             return;
         }
         // Each scene load has a fresh run record; keep what the last one counted.
         _lootBoxesEarlier += LootBoxesOf(_watched);
+        if (_watched?.GameData is { } earlier)
+        {
+            _purchasesEarlier.AddRange(earlier.purchases);
+        }
         _watched = bootstrap;
         bootstrap.StateEnterEvent += id =>
         {
             _states.Add(id.ToString());
             if (id == GameStateID.Shop && _measureMemory)
             {
-                // A full collection here shows what every earlier run left behind; nobody watches a headless run stall.
-                _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+                // Weighed a little later: the ended scene is still being let go of while the base starts.
+                _weighInFrames = WeighDelayFrames;
             }
             if (id == GameStateID.Result && bootstrap.GameData is { } game && bootstrap.PlayerData is { } player)
             {
@@ -93,6 +113,16 @@ internal sealed class WreckwayContent : IGameContent
                 _resultGame = game;
             }
         };
+    }
+
+    // A full collection shows what every earlier run left behind; nobody watches a headless run stall.
+    private void WeighAfterArrival()
+    {
+        if (_weighInFrames == 0 || --_weighInFrames > 0)
+        {
+            return;
+        }
+        _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
     }
 
     private void SettleReward()

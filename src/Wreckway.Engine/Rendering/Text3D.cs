@@ -16,4 +16,7 @@ public sealed class Text3D : Component, IColored
     public bool FaceCamera { get; set; } = true;
 
     public bool Outline { get; set; } = true;
+
+    /// <summary>Name of an icon drawn right after the text, as a text-mesh sprite tag would; null for none.</summary>
+    public string? Sprite { get; set; }
 }

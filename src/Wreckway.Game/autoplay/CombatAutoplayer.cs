@@ -48,6 +48,9 @@ public sealed class CombatAutoplayer
             : null;
         if (game is null || targeting is null || game.Cam is null || game.GameOver)
         {
+            // Forget the last targets too: they would keep the whole ended scene alive.
+            Target = null;
+            LootBoxTarget = null;
             Release(host);
             return;
         }
@@ -149,7 +152,9 @@ public sealed class CombatAutoplayer
 
     private static Vector3 AimPoint(GameData game, EnemyComponent enemy)
     {
-        var height = game.dictTypeEnemy.TryGetValue(enemy.type, out var kind) ? kind.height : 2f;
+        // Bosses are not in the enemy catalogue; their controller is as tall as they are.
+        var height = game.dictTypeEnemy.TryGetValue(enemy.type, out var kind) ? kind.height
+            : enemy.controller is { } body ? body.Height : 2f;
         if (!enemy.humanoid)
         {
             return enemy.Transform.Position + new Vector3(0f, height * 0.5f, 0f);

@@ -1,4 +1,6 @@
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Base;
 
@@ -6,4 +8,10 @@ namespace Wreckway.Game.Base;
 public sealed class ZoneBuyCarComponent : Component
 {
     public int carNumber;
+
+    /// <summary>Not read by the game.</summary>
+    public CarType type;
+
+    public FillZoneComponent? fillZone;
+    public Text3D? costText;
 }

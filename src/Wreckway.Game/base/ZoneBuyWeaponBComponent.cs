@@ -1,4 +1,5 @@
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Game.Base;
 
@@ -6,4 +7,6 @@ namespace Wreckway.Game.Base;
 public sealed class ZoneBuyWeaponBComponent : Component
 {
     public int weaponNumber;
+    public FillZoneComponent? fillZone;
+    public Text3D? costText;
 }

@@ -92,12 +92,17 @@ public sealed class GameScene
         var joystick = AddSystem<JoystickSystem>(host, shop);
         AddSystem<PlayerControl>(host, shop);
         AddSystem<SitToCarSystem>(host, shop);
-        AddSystem<ShopCamera>(host, shop);
+        var money = AddShop(host, shop);
+        // High enough to see the zones around the character and their labels.
+        AddSystem<ShopCamera>(host, shop).CamPos = new Vector3(0f, 29f, -22f);
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
         var run = AddState(host, GameStateID.Game);
         AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
+        // Everything that dresses a chunk listens before the spawner places the first chunks ahead.
+        AddSystem<DestructibleOutlinerSystem>(host, run);
+        AddSystem<DestructibleSpawnerSystem>(host, run);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddEnemies(host, run);
@@ -106,8 +111,8 @@ public sealed class GameScene
         AddSystem<GameCamera>(host, run);
         var result = AddState(host, GameStateID.Result);
 
-        RunScreenContent.Build(canvas.Transform);
-        BaseScreenContent.Build(canvas.Transform, levels);
+        AddSystem<RunMoneySystem>(host, run).MoneyText = RunScreenContent.Build(canvas.Transform);
+        BaseScreenContent.Build(canvas.Transform, levels, money);
         JoystickScreenContent.Build(canvas.Transform, joystick);
         var crosshair = CombatHud.Build(host, canvas.Transform);
         AddCombat(host, run, crosshair);
@@ -117,6 +122,23 @@ public sealed class GameScene
         AddLevelModes(host, run, canvas.Transform);
         // Last, so it is drawn above every screen.
         SaveWarningContent.Build(canvas.Transform);
+    }
+
+    // The shop after boarding: upgrades are priced before the offer is drawn, so an installation raises the
+    // level before the next offer is chosen; vehicles, super weapons, the installation, the display models,
+    // the helicopter's fuel and the money counter follow.
+    private static ShopUISysytem AddShop(GameHost host, Transform shop)
+    {
+        AddSystem<BuySystem>(host, shop);
+        AddSystem<TwoItemsShopSystem>(host, shop);
+        AddSystem<BuyCarSystem>(host, shop).Confetti = host.Resources.Load(BaseEffectTemplates.Confetti);
+        AddSystem<WeaponsBSystem>(host, shop);
+        var setup = AddSystem<DeviceSetupSystem>(host, shop);
+        setup.Puff = host.Resources.Load(EffectTemplates.Puff);
+        setup.Upgrade = host.Resources.Load(BaseEffectTemplates.UpgradeSparkle);
+        AddSystem<ShopModelsSystem>(host, shop);
+        AddSystem<HelicopterSystem>(host, shop);
+        return AddSystem<ShopUISysytem>(host, shop);
     }
 
     // Before the first chunk is placed, so that it is recoloured too.
@@ -206,11 +228,9 @@ public sealed class GameScene
         AddSystem<FinishPanelSystem>(host, result);
     }
 
-    // Scenery and the loot box: placing and outlining them, hits on them and the super weapon they open.
+    // Hits on scenery and the loot box, and the super weapon the box opens.
     private static void AddDestructibles(GameHost host, Transform run, CrosshairScreen screen)
     {
-        AddSystem<DestructibleSpawnerSystem>(host, run);
-        AddSystem<DestructibleOutlinerSystem>(host, run);
         var hits = AddSystem<HitDestructibleSystem>(host, run);
         hits.floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
         hits.Screen = screen.Numbers;

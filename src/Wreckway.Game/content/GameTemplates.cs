@@ -18,6 +18,7 @@ public static class GameTemplates
         }
         ChunkTemplates.Register(store);
         BaseTemplate.Register(store);
+        BaseEffectTemplates.Register(store);
         TruckTemplate.Register(store);
         HelicopterTemplate.Register(store);
         UpgradeModelTemplates.Register(store);

@@ -21,12 +21,19 @@ public static partial class My
     public static string ScoreLerpText(string text, float count, float t)
     {
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown);
+        return ScoreLerpValue(shown, count, t).ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The next whole number of a counter showing shown: round(lerp(shown, count, t)), at least one unit toward count.</summary>
+    public static float ScoreLerpValue(float shown, float count, float t)
+    {
+        shown = MathF.Round(shown);
         var next = MathF.Round(shown + (count - shown) * t);
         if (next == shown && count != next)
         {
             next += MathF.Sign(count - next);
         }
-        return next.ToString("F0", CultureInfo.InvariantCulture);
+        return next;
     }
 
     /// <summary>A short money text: 989 → "989", 990 → "0.9k", 1550 → "1.5k", 2500000 → "2.5M" (one truncated decimal).</summary>

@@ -22,6 +22,14 @@ public sealed class DataFolderAbuseTests : IDisposable
 
     public static TheoryData<string> Damage => new() { "truncated", "random bytes", "not JSON", "empty", "damaged value" };
 
+    private int BackupMoney()
+    {
+        var log = new Log(new MemoryLogSink());
+        // A device still carried in that save is refunded when it loads.
+        var backup = new PreferenceStore(Preferences + ".bak", log).Load(PlayerDataInstaller.saveKey, new PlayerData(), log);
+        return backup.Money + (int)backup.playerUpgradeCost;
+    }
+
     private void DamagePreferences(string how)
     {
         var bytes = File.ReadAllBytes(Preferences);
@@ -55,8 +63,11 @@ public sealed class DataFolderAbuseTests : IDisposable
     {
         var earned = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true).Report.Money;
         Assert.True(earned > 0, "the first run paid nothing, so there is no progress to lose");
-        // A later launch saves again, so the backup holds the won run as well.
+        // The backup is the save before the last one: with purchases in the base the two differ, and the
+        // backup's progress is what a damaged main file falls back to.
         HeadlessLaunch.Run(Data, 10);
+        earned = BackupMoney();
+        Assert.True(earned > 0);
 
         DamagePreferences(how);
         var restored = HeadlessLaunch.Run(Data, 10);

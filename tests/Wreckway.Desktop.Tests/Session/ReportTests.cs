@@ -58,18 +58,28 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void An_autoplayed_first_launch_reports_one_won_run_with_the_reward_paid_and_the_next_visit_leaving_the_base_for_a_run()
     {
-        var json = RunHeadless(60 * 60, autoplay: true);
+        // The base visit after the first run shops before it leaves.
+        var json = RunHeadless(60 * 100, autoplay: true);
 
         var states = json.GetProperty("states").EnumerateArray().Select(s => s.GetString()).ToArray();
-        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop", "Game" }, states);
-        var run = Assert.Single(json.GetProperty("runs").EnumerateArray());
+        Assert.Equal(new[] { "Shop", "Game", "Result", "Shop", "Game" }, states.Take(5));
+        var run = json.GetProperty("runs")[0];
         Assert.True(run.GetProperty("victory").GetBoolean());
         Assert.Equal(1, run.GetProperty("level").GetInt32());
         var reward = run.GetProperty("reward").GetInt64();
         Assert.True(reward > 0);
-        // Broken scenery pays on top of the reward.
-        Assert.True(json.GetProperty("money").GetInt64() >= reward);
-        Assert.Equal(1, json.GetProperty("level").GetInt32());
+        // Broken scenery pays on top of the reward; the base took what was bought.
+        var spent = json.GetProperty("purchases").EnumerateArray().Sum(p => p.GetProperty("price").GetInt64());
+        Assert.True(json.GetProperty("money").GetInt64() + spent >= reward);
+        var won = json.GetProperty("runs").EnumerateArray().Count(r => r.GetProperty("victory").GetBoolean());
+        Assert.Equal(won, json.GetProperty("level").GetInt32());
+        var purchase = json.GetProperty("purchases")[0];
+        Assert.Equal("upgrade", purchase.GetProperty("kind").GetString());
+        Assert.Equal(1, purchase.GetProperty("level").GetInt32());
+        Assert.True(purchase.GetProperty("price").GetInt32() > 0);
+        var upgraded = json.GetProperty("carUpgrades")[0];
+        Assert.True(upgraded.GetProperty("buyed").GetBoolean());
+        Assert.True(upgraded.GetProperty("weaponLevel").GetInt32() + upgraded.GetProperty("armorLevel").GetInt32() > 0);
     }
 
     [Fact]

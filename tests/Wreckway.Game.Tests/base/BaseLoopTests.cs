@@ -24,7 +24,7 @@ public sealed class BaseLoopTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void After_the_first_run_the_built_in_player_walks_from_the_base_into_a_second_run_that_reaches_its_result()
+    public void After_the_first_run_the_built_in_player_shops_in_the_base_and_walks_out_into_a_second_run_that_reaches_its_result()
     {
         _scene.Start();
         Assert.True(_scene.RunUntil(() => _scene.States.Count == 4) < PlayedScene.FrameLimit, "the first run never came back to the base");
@@ -36,10 +36,12 @@ public sealed class BaseLoopTests : IDisposable
         {
             walked |= _walker.Walking && _scene.Game.Joystick != System.Numerics.Vector3.Zero;
             return _scene.State != GameStateID.Shop;
-        }, 60 * 30);
+        }, 60 * 60);
 
         Assert.True(walked, "the character was never walked with the joystick");
-        Assert.InRange(visit, 60, 60 * 15);
+        // Shopping takes a while: each purchase is a pick-up, a delivery and an installation.
+        Assert.InRange(visit, 60, 60 * 60);
+        Assert.Contains(_scene.Game.purchases, p => p.Kind == "upgrade");
         Assert.Equal(GameStateID.Game, _scene.State);
         var stood = _scene.Game.Player!.Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(stood, exit) < 2.2f, $"left from {stood}, the exit zone is at {exit}, the walk began at {start}");

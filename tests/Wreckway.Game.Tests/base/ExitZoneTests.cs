@@ -87,6 +87,7 @@ public sealed class ExitZoneTests : IDisposable
             player.carUpgrades![0].weaponLevel = weaponLevel;
         });
         var game = _scene.Played.Game;
+        game.shopTypes.Clear();
         for (var i = 0; i < offered; i++)
         {
             game.shopTypes.Add(upgradeType.weapon);

@@ -67,7 +67,15 @@ public sealed class EndToEndRunTests
         Assert.True(reward > 0);
         Assert.Equal(1, afterFirst.level);
         Assert.True(afterFirst.Money >= reward, $"saved money {afterFirst.Money}, reward {reward}");
-        Assert.Equal(afterFirst.Money, scene.Player.Money);
+        // The visit bought and installed at least one upgrade with the reward, and the money shows it.
+        Assert.Contains(scene.Game.purchases, p => p.Kind == "upgrade");
+        var spent = 0;
+        foreach (var purchase in scene.Game.purchases)
+        {
+            spent += purchase.Price;
+        }
+        Assert.Equal(afterFirst.Money - spent, scene.Player.Money);
+        Assert.Equal(scene.Player.Money, scene.Game.purchases[^1].MoneyAfter);
         Assert.Contains(events, e => e.StartsWith("progression_start_lvl_1", StringComparison.Ordinal));
         Assert.Contains(events, e => e.StartsWith("progression_complete_lvl_1", StringComparison.Ordinal));
         Assert.Contains(events, e => e.StartsWith("progression_start_lvl_2", StringComparison.Ordinal));

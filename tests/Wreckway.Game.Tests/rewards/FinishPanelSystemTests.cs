@@ -14,6 +14,12 @@ public sealed class FinishPanelSystemTests : IDisposable
 
     public FinishPanelSystemTests()
     {
+        // The reward formula's worked example uses the default factors, whatever the shipped tuning is.
+        var config = _scene.Config;
+        config.moneyPerMeterDistance = 0.5f;
+        config.bonusPerHealth = 1f;
+        config.headshotBonus = 1f;
+        config.BossDistanceBonusMulty = 5;
         _scene.StartRun();
         _scene.Host.Signals.Get<SignalGameOver>().AddListener(() => _gameOvers++);
     }

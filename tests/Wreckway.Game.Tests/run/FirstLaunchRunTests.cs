@@ -155,7 +155,7 @@ public sealed class FirstLaunchRunTests : IDisposable
         Assert.Equal(4, cars.Count);
         Assert.Equal(Game.Base.CarPoints[0].Position.Z, Game.Car!.Transform.Position.Z, 0);
         var showcase = cars.First(c => c != Game.Car && Vector3.Distance(c.Transform.Position, Game.Base.CarPoints[2].Position) < 1f);
-        Assert.Equal(new[] { 1, 1, 0 }, showcase.Armors.Take(3).Select(a => a.GetComponent<UpgradeMaterialComponent>()!.current));
+        Assert.Equal(new[] { 1, 1, 0 }, showcase.Armors.Take(3).Select(a => a.GetComponent<UpgradeMaterialComponent>()!.index));
         Assert.Equal(new[] { true, true, true, false, false }, showcase.Armors.Select(a => a.ActiveSelf));
     }
 }

@@ -24,6 +24,12 @@ internal static class BaseTemplate
     /// <summary>Diameter of a zone's disc; its trigger volume is as wide.</summary>
     public const float ZoneSize = 4.4f;
 
+    /// <summary>The tag of upgrade pay zones, as the configuration's FillZoneTag names it.</summary>
+    public const string FillZoneTag = "FillZone";
+
+    /// <summary>The exit zone: in front of the turntable, in view when a visit begins.</summary>
+    public static readonly Vector3 ExitSpot = new(8f, 0f, 44f);
+
     public static void Register(ResourceStore store) => store.Register(new Template(Name, Build));
 
     private static void Build(GameObject root)
@@ -60,43 +66,63 @@ internal static class BaseTemplate
         {
             var z = 14f + i * 10f;
             record.CarPoints.Add(Shapes.Node(t, "CarPoint" + (i + 1), new Vector3(-27f, 0.05f, z), 90f).Transform);
-            var zone = Zone(t, "CarZone" + (i + 1), new Vector3(-19f, 0f, z), Palette.ZoneYellow);
-            zone.AddComponent<ZoneBuyCarComponent>();
-            record.CarZones.Add(zone.Transform);
+            var zone = ZoneMarkings.PayZone(t, "CarZone" + (i + 1), new Vector3(-19f, 0f, z), Palette.ZoneYellow, ZoneMarkings.CarIcon);
+            var buy = zone.Fill.GameObject.AddComponent<ZoneBuyCarComponent>();
+            buy.carNumber = i + 1;
+            buy.fillZone = zone.Fill;
+            buy.costText = zone.Label;
+            record.CarZones.Add(zone.Fill.Transform);
         }
 
-        record.GoZone = FillZone(t, "GoZone", new Vector3(9f, 0f, 60f), Palette.ZoneGreen).Transform;
-        record.DeviceSetZone = FillZone(t, "DeviceSetZone", new Vector3(-8f, 0f, 32f), Palette.ZoneBlue).Transform;
-        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot0", new Vector3(-6f, 0f, 27f)).Transform);
-        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot1", new Vector3(-6f, 0f, 37f)).Transform);
+        record.GoZone = ZoneMarkings.PayZone(t, "GoZone", ExitSpot, Palette.ZoneGreen, ZoneMarkings.ExitIcon, "GO").Fill.Transform;
+        var delivery = ZoneMarkings.PayZone(t, "DeviceSetZone", new Vector3(-7.5f, 0f, 34f), Palette.ZoneBlue, ZoneMarkings.InstallIcon, "INSTALL");
+        ZoneMarkings.Caption(delivery.Label, ZoneMarkings.CaptionSize);
+        record.DeviceSetZone = delivery.Fill.Transform;
+        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot0", new Vector3(-4.5f, 0f, 30f), 60f).Transform);
+        record.DeviceSetupPlayerPoints.Add(Shapes.Node(t, "SetupSpot1", new Vector3(-4.6f, 0f, 37.5f), 125f).Transform);
         record.WeaponZone = Shapes.Node(t, "WeaponZone", new Vector3(16f, 0f, 12f)).Transform;
         record.WheelsZone = Shapes.Node(t, "WheelsZone", new Vector3(16f, 0f, 22f)).Transform;
         record.ArmorZone = Shapes.Node(t, "ArmorZone", new Vector3(16f, 0f, 32f)).Transform;
         record.BumperZone = Shapes.Node(t, "BumperZone", new Vector3(16f, 0f, 42f)).Transform;
         for (var i = 0; i < 2; i++)
         {
-            var z = 16f + i * 20f;
-            record.shopZonePoints.Add(Zone(t, "ShopZone" + i, new Vector3(15f, 0f, z), Palette.ZoneYellow).Transform);
-            record.shopItemPoints.Add(Shapes.Node(t, "ShopItem" + i, new Vector3(22f, 0f, z), -90f).Transform);
-            var window = Shapes.Box(t, "ShopWindow" + i, new Vector3(28f, 4f, z), new Vector3(6f, 3.5f, 0.2f), Palette.Sign);
+            var z = 18f + i * 14f;
+            record.shopZonePoints.Add(Shapes.Node(t, "ShopZonePoint" + i, new Vector3(14f, 0f, z)).Transform);
+            record.shopItemPoints.Add(Shapes.Node(t, "ShopItem" + i, new Vector3(21f, 0.9f, z), -90f).Transform);
+            Shapes.Mesh(t, "ShopPlinth" + i, PrimitiveMesh.Cylinder, new Vector3(21f, 0.45f, z), new Vector3(3.2f, 0.9f, 3.2f), Palette.Steel);
+            var window = Shapes.Box(t, "ShopWindow" + i, new Vector3(27f, 4f, z), new Vector3(6f, 3.5f, 0.2f), Palette.Sign);
             record.shopWindows.Add(window.Transform);
+        }
+        foreach (var type in ZoneMarkings.UpgradeTypes)
+        {
+            var zone = ZoneMarkings.PayZone(t, "UpgradeZone_" + type, new Vector3(14f, 0f, 18f), Palette.ZoneYellow, ZoneMarkings.UpgradeIcon(type));
+            zone.Fill.GameObject.Tag = FillZoneTag;
+            var upgrade = zone.Fill.GameObject.AddComponent<ZoneUpgradeComponent>();
+            upgrade.type = type;
+            upgrade.cost = zone.Label;
+            zone.Fill.GameObject.SetActive(false);
         }
         for (var i = 0; i < 4; i++)
         {
             var z = 44f + i * 6f;
-            record.WeaponsBPoints.Add(Shapes.Mesh(t, "WeaponStand" + i, PrimitiveMesh.Cylinder, new Vector3(-30f, 0.6f, z), new Vector3(2f, 1.2f, 2f), Palette.Steel).Transform);
-            var zone = Zone(t, "WeaponBZone" + i, new Vector3(-24f, 0f, z), Palette.ZoneYellow);
-            record.WeaponsBZones.Add(zone.AddComponent<ZoneBuyWeaponBComponent>());
-            record.WeaponsBZones[i].weaponNumber = i;
+            Shapes.Mesh(t, "WeaponPlinth" + i, PrimitiveMesh.Cylinder, new Vector3(-30f, 0.6f, z), new Vector3(2f, 1.2f, 2f), Palette.Steel);
+            record.WeaponsBPoints.Add(Shapes.Node(t, "WeaponStand" + i, new Vector3(-30f, 1.3f, z), 90f).Transform);
+            var zone = ZoneMarkings.PayZone(t, "WeaponBZone" + i, new Vector3(-24f, 0f, z), Palette.ZoneYellow, ZoneMarkings.SuperWeaponIcon);
+            var buy = zone.Fill.GameObject.AddComponent<ZoneBuyWeaponBComponent>();
+            buy.weaponNumber = i;
+            buy.fillZone = zone.Fill;
+            buy.costText = zone.Label;
+            record.WeaponsBZones.Add(buy);
         }
 
         Shapes.Mesh(t, "Helipad", PrimitiveMesh.Cylinder, new Vector3(25f, 0.04f, 58f), new Vector3(10f, 0.08f, 10f), Palette.DarkSteel);
         record.helicopter = Shapes.Node(t, "ParkedHelicopter", new Vector3(25f, 0.1f, 58f), -90f);
         Shapes.Mesh(record.helicopter.Transform, "Fuselage", PrimitiveMesh.Capsule, new Vector3(0f, 1.5f, 0f), new Vector3(2f, 3.6f, 2f), Palette.VehicleBodies[3], Shapes.AlongZ);
         Shapes.Box(record.helicopter.Transform, "Blade", new Vector3(0f, 2.8f, 0f), new Vector3(7.5f, 0.06f, 0.35f), Palette.DarkSteel);
-        record.HeliFuelZone = FillZone(t, "HeliFuelZone", new Vector3(18f, 0f, 52f), Palette.ZoneYellow).Transform;
+        var fuel = ZoneMarkings.PayZone(t, "HeliFuelZone", new Vector3(17f, 0f, 56f), Palette.ZoneYellow, ZoneMarkings.FuelIcon, "AD");
+        record.HeliFuelZone = fuel.Fill.Transform;
+        fuel.Fill.GameObject.SetActive(false);
         var text = Shapes.Node(t, "ComingSoonText", new Vector3(25f, 6f, 58f)).AddComponent<Text3D>();
-        text.Text = "LEVEL 15";
         text.Size = 1.6f;
         record.ComingSoonText = text;
 
@@ -167,29 +193,5 @@ internal static class BaseTemplate
             return wings[0].LocalRotateTo(new Vector3(0f, -100f, 0f), 1f);
         }));
         return player;
-    }
-
-    private static GameObject Zone(Transform t, string name, Vector3 at, Material ring)
-    {
-        var zone = Shapes.Node(t, name, at);
-        Shapes.Mesh(zone.Transform, "Disc", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize, 0.04f, ZoneSize), Palette.DarkSteel);
-        Shapes.Mesh(zone.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(ZoneSize + 0.6f, 0.03f, ZoneSize + 0.6f), ring);
-        var volume = zone.AddComponent<BoxCollider>();
-        volume.Size = new Vector3(ZoneSize, 2f, ZoneSize);
-        volume.Center = new Vector3(0f, 1f, 0f);
-        volume.IsTrigger = true;
-        return zone;
-    }
-
-    // The fill is a disc in the ring's colour that grows over the dark middle.
-    private static GameObject FillZone(Transform t, string name, Vector3 at, Material ring)
-    {
-        var zone = Zone(t, name, at, ring);
-        var fill = zone.AddComponent<GroundFillComponent>();
-        fill.disc = Shapes.Mesh(zone.Transform, "Fill", PrimitiveMesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(ZoneSize, 0.03f, ZoneSize), ring);
-        fill.fullSize = ZoneSize;
-        fill.FillAmount = 0f;
-        zone.AddComponent<FillZoneComponent>().fillImage = fill;
-        return zone;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Base;
 using Wreckway.Game.Run.Level;
 
 namespace Wreckway.Game.Content.Screens;
@@ -11,10 +12,15 @@ internal static class BaseScreenContent
 {
     public const int MarkerCount = 5;
 
-    /// <summary>Builds the strip and hands its markers, in strip order, to the level list.</summary>
-    public static void Build(Transform canvas, LevelDatasSystem levels)
+    /// <summary>
+    /// Builds the strip and hands its markers, in strip order, to the level list; the money counter sits
+    /// at the top right and the vehicle statistics panel at the bottom left.
+    /// </summary>
+    public static void Build(Transform canvas, LevelDatasSystem levels, ShopUISysytem money)
     {
         var (_, root) = Widgets.Screen<UIScreen>(canvas, "BaseScreen", GameStateID.Shop);
+        money.MoneyText = MoneyCounterContent.Build(root.Transform, "Money", MoneyCounterContent.TopRight, new Vector2(-175f, -280f));
+        CarStatsContent.Build(root.Transform);
         var strip = Widgets.Rect(root.Transform, "LevelStrip", RunScreenContent.Top, new Vector2(0f, -130f), new Vector2(900f, 150f));
         for (var i = 0; i < MarkerCount; i++)
         {

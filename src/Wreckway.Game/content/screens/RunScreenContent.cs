@@ -9,18 +9,20 @@ namespace Wreckway.Game.Content.Screens;
 
 /// <summary>
 /// The run screen, open while driving: the level progress bar with the level number across the top and
-/// the speedometer at the bottom right.
+/// the speedometer at the bottom right, and the money the run has earned so far.
 /// </summary>
 internal static class RunScreenContent
 {
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    public static void Build(Transform canvas)
+    /// <summary>Builds the screen and returns the label of its money counter, at the top right.</summary>
+    public static Label Build(Transform canvas)
     {
         var (_, root) = Widgets.Screen<UIScreen>(canvas, "RunScreen", GameStateID.Game);
         ProgressBar(root.Transform);
         Speedometer(root.Transform);
+        return MoneyCounterContent.Build(root.Transform, "Money", MoneyCounterContent.TopRight, new Vector2(-175f, -250f));
     }
 
     private static void ProgressBar(Transform root)

@@ -78,12 +78,12 @@ internal static class UpgradeModelTemplates
         VehicleParts.Switch(t.GameObject, Palette.VehicleTrims, plate);
     }
 
-    // Shop models stand on a pedestal at twice the size.
+    // Shop models are a little larger than the parts on a vehicle and stand on their base point, so the
+    // same copy reads on a display plinth and in the character's hands.
     private static void ShopModel(GameObject root, Action<GameObject> build)
     {
-        Shapes.Mesh(root.Transform, "Pedestal", PrimitiveMesh.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(2.4f, 0.5f, 2.4f), Palette.Concrete);
-        var model = Shapes.Node(root.Transform, "Model", new Vector3(0f, 1.8f, 0f));
-        model.Transform.LocalScale = new Vector3(2f);
+        var model = Shapes.Node(root.Transform, "Model", new Vector3(0f, 0.5f, 0f));
+        model.Transform.LocalScale = new Vector3(1.3f);
         build(model);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
+using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 
 namespace Wreckway.Game.Content;
@@ -61,6 +62,10 @@ public static class CannonTemplates
         cannon.BulletPrefab = store.Load(look.Projectile);
         var scale = 1f + 0.07f * level;
         var node = root.Transform;
+        // A shadow for the model on a stand or in the hands; the vehicle builder hides it on a vehicle.
+        var shadow = CombatParts.Node(node, "ItemShadow", Vector3.Zero).GameObject;
+        shadow.AddComponent<BlobShadow>().Radius = 0.9f * scale;
+        shadow.AddComponent<ItemShadowComponent>();
         CombatParts.Mesh(node, PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.1f * scale, 0.2f, 1.1f * scale), new Vector3(0f, 0.1f, 0f));
         CombatParts.Piece(node, "Turret", PrimitiveMesh.Cube, look.Body, new Vector3(0.7f * scale, 0.4f, 0.8f * scale), new Vector3(0f, 0.4f, 0f));
 

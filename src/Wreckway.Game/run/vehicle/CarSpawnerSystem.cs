@@ -23,6 +23,7 @@ public sealed class CarSpawnerSystem : GameSystem
     private readonly List<ZoneBuyCarComponent> _zones = new();
     private readonly List<UpgradeMaterialComponent> _switches = new();
     private readonly List<CarPartComponent> _parts = new();
+    private readonly List<ItemShadowComponent> _shadows = new();
 
     public override void OnInit()
     {
@@ -119,6 +120,7 @@ public sealed class CarSpawnerSystem : GameSystem
             part.rigid = part.GetComponent<RigidBody>();
         }
         car.toucher?.SetActive(false);
+        HideItemShadows(car);
         return car;
     }
 
@@ -238,6 +240,17 @@ public sealed class CarSpawnerSystem : GameSystem
         }
         var bumper = Host.Instantiate(template, car.BumperPoint.Position, car.BumperPoint.Rotation, car.BumperPoint);
         bumper.GetComponent<UpgradeMaterialComponent>()?.Set(material);
+    }
+
+    // Shadows meant for models on stands and in the hands; the vehicle casts its own.
+    private void HideItemShadows(CarComponent car)
+    {
+        _shadows.Clear();
+        car.GameObject.GetComponentsInChildren(_shadows);
+        foreach (var shadow in _shadows)
+        {
+            shadow.GameObject.SetActive(false);
+        }
     }
 
     private void SetMaterial(GameObject model, int index)

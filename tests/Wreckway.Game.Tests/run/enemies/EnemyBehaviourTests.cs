@@ -149,6 +149,8 @@ public sealed class EnemyBehaviourTests : IDisposable
     [InlineData(7, 300f + 6f)]
     public void The_boss_gap_shrinks_by_15_less_3_per_speed_level_each_second(int speedLevel, float gapAfterOneSecond)
     {
+        _arena.Config.BossTimer = 15f;
+        _arena.Config.BossTimerPerCarSpeed = 3f;
         _arena.Player.carUpgrades![0].speedLevel = speedLevel;
         var boss = _arena.Enemy(enemyType.light, new Vector3(0f, 0f, -300f), health: 500f);
         boss.type = enemyType.boss;
