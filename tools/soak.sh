@@ -44,17 +44,21 @@ if len(runs) < wanted:
 memory = report["managedMbInBase"]
 if len(memory) >= 10:
     # A least-squares slope over the base arrivals after the first two (which still fill pools and caches):
-    # a leak adds the same to every run, noise averages out. The limit is 1 MB over 100 runs.
+    # a leak adds the same to every run, noise averages out. Pools and physics spares still learn the peak
+    # crowds of ever higher levels, which grows the heap too, so the limit is 32 KB a run (1.6 MB over 50)
+    # and anything above 10 KB a run is pointed out.
     samples = memory[2:]
     n = len(samples)
     mean_x = (n - 1) / 2
     mean_y = sum(samples) / n
     slope = sum((i - mean_x) * (y - mean_y) for i, y in enumerate(samples)) / sum((i - mean_x) ** 2 for i in range(n))
-    limit = 0.01
+    limit, notable = 32 / 1024, 10 / 1024
     print(f"managed heap in the base: first {memory[0]:.2f} MB, from the third on {min(samples):.2f}..{max(samples):.2f} MB, "
           f"slope {slope * 1024:.1f} KB per run (limit {limit * 1024:.0f})")
     if slope > limit:
         failures.append(f"the managed heap grows {slope * 1024:.1f} KB per run over {n} runs")
+    elif slope > notable:
+        print(f"note: the managed heap grows {slope * 1024:.1f} KB per run; more than pools learning would explain?")
 else:
     failures.append(f"only {len(memory)} memory samples")
 fm = report["frameMs"]
