@@ -8,9 +8,9 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = ".lock";
 
-    private readonly FileStream _lock;
+    private readonly FileStream? _lock;
 
-    private DataFolderLock(FileStream stream) => _lock = stream;
+    private DataFolderLock(FileStream? stream) => _lock = stream;
 
     /// <summary>Creates the folder if needed and locks it; an IOException says in words what is wrong.</summary>
     public static DataFolderLock Acquire(string folder)
@@ -32,17 +32,23 @@ internal sealed class DataFolderLock : IDisposable
             throw new IOException($"the data folder '{folder}' is a file, not a folder; pass --data-dir with a folder");
         }
         Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
         try
         {
-            // On Linux and macOS an unshared open takes an exclusive advisory lock, released when the process ends.
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new DataFolderLock(stream);
+            // On Linux and macOS an unshared open takes an exclusive advisory lock, released when the process
+            // ends; an existing lock file that will not open is one that another instance holds.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException)
+        catch (IOException) when (File.Exists(path))
         {
             throw new IOException($"another instance of the game is using the data folder '{folder}'; close it first, or pass another --data-dir");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that takes no lock takes no save either: play on, and the game says that nothing is saved.
+            return new DataFolderLock(null);
+        }
     }
 
-    public void Dispose() => _lock.Dispose();
+    public void Dispose() => _lock?.Dispose();
 }

@@ -87,6 +87,7 @@ public sealed class DataFolderAbuseTests : IDisposable
         // Directories where the files would go make every write fail, even for a user who ignores permissions.
         Directory.CreateDirectory(Preferences + ".tmp");
         Directory.CreateDirectory(Path.Combine(Data, "analytics.log"));
+        Directory.CreateDirectory(Path.Combine(Data, Wreckway.Desktop.Session.DataFolderLock.FileName));
 
         var launch = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
 
