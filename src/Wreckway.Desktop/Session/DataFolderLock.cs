@@ -41,11 +41,28 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new IOException($"another instance of the game is using the data folder '{folder}'; close it first, or pass another --data-dir");
+            return HeldOrReadOnly(folder, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that takes no lock takes no save either: play on, and the game says that nothing is saved.
+            return new DataFolderLock(null);
+        }
+    }
+
+    // A read-only disk refuses to open the lock for writing as well; it still opens for reading, and locks then.
+    private static DataFolderLock HeldOrReadOnly(string folder, string path)
+    {
+        try
+        {
+            return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
+        }
+        catch (IOException)
+        {
+            throw new IOException($"another instance of the game is using the data folder '{folder}'; close it first, or pass another --data-dir");
+        }
+        catch (UnauthorizedAccessException)
+        {
             return new DataFolderLock(null);
         }
     }
