@@ -3,6 +3,7 @@ using Raylib_cs;
 using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Haptics;
 
@@ -113,7 +114,9 @@ internal static class WindowRunner
                 }
                 impacts.Clear();
             }
-            audio.Update(host.Audio);
+            // The pause panel silences the game as the application pause does, loops included.
+            host.Audio.Hold(AudioService.PauseHold, pause.Open || host.IsPaused);
+            audio.Update(host.Audio, host.MainCamera?.Transform);
 
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             scene.Prepare(host, stepped ? host.Time.DeltaTime : 0f);

@@ -93,6 +93,7 @@ public sealed class GameScene
         AddSystem<PlayerControl>(host, shop);
         AddSystem<SitToCarSystem>(host, shop);
         AddSystem<ShopCamera>(host, shop);
+        AddSystem<BaseSoundSystem>(host, shop);
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
@@ -104,6 +105,7 @@ public sealed class GameScene
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
+        AddSystem<RunSoundSystem>(host, run);
         var result = AddState(host, GameStateID.Result);
 
         RunScreenContent.Build(canvas.Transform);
