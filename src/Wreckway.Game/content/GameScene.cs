@@ -97,8 +97,10 @@ public sealed class GameScene
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
+        // The water and the passengers listen before the first chunks ahead are chosen: a short level's camp is among them.
         var run = AddState(host, GameStateID.Game);
         AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
+        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
         AddSystem<CarMoveSystem>(host, run);
         AddEnemies(host, run);
@@ -116,7 +118,7 @@ public sealed class GameScene
         AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
-        AddLevelModes(host, run, canvas.Transform);
+        AddLevelModes(host, run, rescue, canvas.Transform);
     }
 
     // Before the first chunk is placed, so that it is recoloured too.
@@ -128,11 +130,10 @@ public sealed class GameScene
         green.mat3to = LevelModeTemplates.ToxicWalls;
     }
 
-    // Passengers and the fuel gauge; the water goes first in the run, before the first chunks ahead are chosen.
-    private static void AddLevelModes(GameHost host, Transform run, Transform canvas)
+    // The passengers' templates and pointer, and the fuel gauge.
+    private static void AddLevelModes(GameHost host, Transform run, RescuePeopleSystem rescue, Transform canvas)
     {
         var hud = LevelModeHud.Build(canvas);
-        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         rescue.prefab = host.Resources.Load(LevelModeTemplates.Survivor);
         rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
         rescue.sign = hud.Sign;
