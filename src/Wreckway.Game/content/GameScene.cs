@@ -154,7 +154,7 @@ public sealed class GameScene
         environment.FogStart = 90f;
         environment.FogEnd = 360f;
         var sun = host.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.1f;
@@ -165,6 +165,9 @@ public sealed class GameScene
     {
         var targeting = AddSystem<TargetingSystem>(host, run);
         targeting.TargetImage = screen.Crosshair;
+        targeting.Reticle = screen.Reticle;
+        targeting.idleColor = CombatHud.CrosshairIdle;
+        targeting.enemyColor = CombatHud.CrosshairOnEnemy;
         targeting.Tart = CombatHud.Marker(host);
         CombatLayers.AimMasks(targeting.Layers);
         AddSystem<CannonSystem>(host, run);

@@ -31,7 +31,8 @@ public sealed class SeparateProcessReplayTests : IDisposable
         using var a = Finish(first, "first");
         using var b = Finish(second, "second");
 
-        var run = Assert.Single(a.RootElement.GetProperty("runs").EnumerateArray(), r => r.GetProperty("level").GetInt32() == completedLevels + 1);
+        // A quick defeat may leave time for a second try at the same level; the first is the one that must have fought.
+        var run = a.RootElement.GetProperty("runs").EnumerateArray().First(r => r.GetProperty("level").GetInt32() == completedLevels + 1);
         Assert.True(run.GetProperty("zombiesKilled").GetInt32() > 0, "nothing was killed, so the comparison shows little");
         foreach (var name in Compared)
         {
