@@ -17,6 +17,9 @@ internal static class WindowRunner
 {
     private const int WarmUpFrames = 120;
 
+    /// <summary>How many frames a pause opened by --pause-at is drawn before the program quits.</summary>
+    private const int PausedFramesShown = 30;
+
     public static int Run(GameSession session, Log log)
     {
         var options = session.Options;
@@ -63,6 +66,7 @@ internal static class WindowRunner
         long drawAllocated = 0;
         long drawnFrames = 0;
         var screenshotSaved = false;
+        var pausedFrames = -1;
 
         while (!session.Finished)
         {
@@ -87,6 +91,12 @@ internal static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
+            }
+            if (pausedFrames < 0 && options.PauseAt is { } pauseAt && session.Frames >= pauseAt)
+            {
+                pausedFrames = 0;
+                pause.Open = true;
+                host.Input.ReleaseAll();
             }
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             {
@@ -137,7 +147,8 @@ internal static class WindowRunner
                     host.Quit();
                 }
             }
-            if (session.Finished && options.ScreenshotPath is { } path)
+            var pauseShown = pausedFrames >= 0 && ++pausedFrames >= PausedFramesShown;
+            if ((session.Finished || pauseShown) && options.ScreenshotPath is { } path)
             {
                 screenshotSaved = ScreenCapture.Save(path);
                 if (!screenshotSaved)
@@ -146,6 +157,11 @@ internal static class WindowRunner
                 }
             }
             Raylib.EndDrawing();
+            if (pauseShown)
+            {
+                host.SetPaused(true);
+                host.Quit();
+            }
             session.FrameShown();
             if (session.Frames > WarmUpFrames)
             {

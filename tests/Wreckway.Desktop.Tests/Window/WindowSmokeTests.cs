@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Wreckway.Desktop.Imaging;
 
 namespace Wreckway.Desktop.Tests.Window;
@@ -20,6 +21,22 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(status == 0, errors);
         Assert.Equal(2, PngColourCounter.CountColours(shot));
+    }
+
+    [SkippableFact]
+    public void A_paused_run_still_draws_its_world_under_the_pause_panel()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
+        var report = _folder["paused.json"];
+
+        var (status, errors) = RunProgram("--autoplay", "--pause-at", "200", "--seed", "7", "--size", "270x480", "--report", report, "--data-dir", _folder["data"]);
+
+        Assert.True(status == 0, errors);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        // The report's drawing counts are those of the last frame, drawn with the pause panel open.
+        Assert.Equal(200, json.RootElement.GetProperty("frames").GetInt32());
+        var meshes = json.RootElement.GetProperty("render").GetProperty("meshes").GetInt32();
+        Assert.True(meshes > 50, $"{meshes} meshes drawn under the pause panel");
     }
 
     [SkippableFact]
