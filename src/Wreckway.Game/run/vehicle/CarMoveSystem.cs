@@ -93,7 +93,7 @@ public sealed class CarMoveSystem : GameSystem
 
     /// <summary>
     /// The end base is first on the road and the vehicle stands still in it. Any base after the first chunk is the end
-    /// base: a short level has it as early as index 3, where it was once taken for the start and never arrived at.
+    /// base, which a level of two chunks has as early as index 3.
     /// </summary>
     private static bool Arrived(ChunkComponent first, CarComponent car) =>
         first.index > 0 && first.isBase && car.speed < StillSpeed;
