@@ -13,12 +13,14 @@ internal static class CommandLineParser
         string? contentDirectory = null;
         var headless = false;
         int? frames = null;
+        int? pauseAt = null;
         ulong seed = 1;
         string? screenshot = null;
         string? report = null;
         var autoplay = false;
         var tripled = false;
         var demo = false;
+        var cheats = false;
         string? checkImage = null;
         int width = 540, height = 960;
         var given = new HashSet<string>(StringComparer.Ordinal);
@@ -40,6 +42,9 @@ internal static class CommandLineParser
                     continue;
                 case "--demo":
                     demo = true;
+                    continue;
+                case "--cheats":
+                    cheats = true;
                     continue;
                 case "--autoplay":
                     autoplay = true;
@@ -81,6 +86,13 @@ internal static class CommandLineParser
                     }
                     frames = count;
                     break;
+                case "--pause-at":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pause) || pause < 1)
+                    {
+                        return CommandLineResult.Fail($"--pause-at needs a whole number of at least 1, not '{value}'");
+                    }
+                    pauseAt = pause;
+                    break;
                 case "--seed":
                     if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed))
                     {
@@ -118,6 +130,10 @@ internal static class CommandLineParser
         {
             return CommandLineResult.Fail("--screenshot needs a window and cannot be used with --headless");
         }
+        if (headless && pauseAt is not null)
+        {
+            return CommandLineResult.Fail("--pause-at opens the window's pause panel and cannot be used with --headless");
+        }
         dataDirectory ??= DefaultDataDirectory(environment);
         if (dataDirectory is null)
         {
@@ -131,10 +147,12 @@ internal static class CommandLineParser
             Frames = frames,
             Seed = seed,
             ScreenshotPath = screenshot,
+            PauseAt = pauseAt,
             ReportPath = report,
             Autoplay = autoplay,
             AutoplayTakesTripled = tripled,
             Demo = demo,
+            Cheats = cheats,
             CheckImagePath = checkImage,
             Width = width,
             Height = height,
@@ -154,7 +172,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--content-dir" or "--frames" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
+        arg is "--data-dir" or "--content-dir" or "--frames" or "--pause-at" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -17,6 +17,9 @@ internal sealed class LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the pause panel after this many frames, as Esc does, and quit once it has been shown a while.</summary>
+    public int? PauseAt { get; init; }
+
     public string? ReportPath { get; init; }
 
     public bool Autoplay { get; init; }
@@ -26,6 +29,9 @@ internal sealed class LaunchOptions
 
     /// <summary>Show the renderer's showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Show the developer panel and its keyboard shortcuts, as the configuration's Cheats flag does.</summary>
+    public bool Cheats { get; init; }
 
     /// <summary>Only check that this picture exists and is not one flat colour, then exit.</summary>
     public string? CheckImagePath { get; init; }

@@ -15,10 +15,13 @@ internal static class Usage
           --frames N           quit after N frames (N >= 1), saving as on a normal quit
           --seed N             fixed random seed (0 to 18446744073709551615, default 1)
           --screenshot FILE    write a PNG of the window after the last frame (not with --headless)
+          --pause-at N         open the pause panel after N frames, as Esc does, and quit a
+                               moment later (not with --headless)
           --report FILE        write a JSON summary of the session at exit
           --autoplay           let the built-in player play
           --autoplay-x3        the same, taking the tripled reward when the advertisement is offered
           --demo               show the renderer's showcase scene instead of the game
+          --cheats             show the developer panel and its keyboard shortcuts
           --size WxH           window size in pixels (default 540x960)
           --check-image FILE   exit 0 if FILE is a PNG with more than one colour, 1 otherwise
         """;

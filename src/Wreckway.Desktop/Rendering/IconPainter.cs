@@ -10,7 +10,7 @@ internal static class IconPainter
     {
         "money", "fuel", "boss", "water", "armour", "speed", "bumper", "helicopter",
         "passengers", "wheel", "arrow", "heart", "star", "skull", "check", "lock",
-        "car", "wrench", "gun",
+        "car", "wrench", "gun", "gear", "close", "sound", "sound-off", "vibro", "vibro-off",
     };
 
     private static readonly Color Outline = new(25, 22, 30, 255);
@@ -170,10 +170,59 @@ internal static class IconPainter
                 Raylib.DrawRectangleRec(Rect(c, 24, -11, 32, 6, s), Steel);
                 Raylib.DrawRectangleRounded(Rect(c, -34, 8, 14, 36, s), 0.3f, 6, GoldDark);
                 break;
+            case "gear":
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.Tau / 8f;
+                    var tooth = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 42 * s;
+                    Raylib.DrawCircleV(tooth, 15 * s, White);
+                }
+                Raylib.DrawCircleV(c, 44 * s, White);
+                Raylib.DrawCircleV(c, 18 * s, Outline);
+                break;
+            case "close":
+                Raylib.DrawLineEx(c + new Vector2(-32, -32) * s, c + new Vector2(32, 32) * s, 18 * s, White);
+                Raylib.DrawLineEx(c + new Vector2(32, -32) * s, c + new Vector2(-32, 32) * s, 18 * s, White);
+                break;
+            case "sound":
+            case "sound-off":
+                Speaker(c, s);
+                if (name == "sound")
+                {
+                    Raylib.DrawRing(c + new Vector2(6, 0) * s, 26 * s, 34 * s, -50, 50, 12, White);
+                    Raylib.DrawRing(c + new Vector2(6, 0) * s, 44 * s, 52 * s, -50, 50, 12, White);
+                }
+                else
+                {
+                    Raylib.DrawLineEx(c + new Vector2(-50, -50) * s, c + new Vector2(50, 50) * s, 12 * s, Red);
+                }
+                break;
+            case "vibro":
+            case "vibro-off":
+                Raylib.DrawRectangleRounded(Rect(c, -24, -46, 48, 92, s), 0.3f, 6, White);
+                Raylib.DrawRectangleRounded(Rect(c, -17, -36, 34, 66, s), 0.2f, 6, Outline);
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    Raylib.DrawLineEx(c + new Vector2(side * 36, -24) * s, c + new Vector2(side * 44, -8) * s, 7 * s, White);
+                    Raylib.DrawLineEx(c + new Vector2(side * 44, -8) * s, c + new Vector2(side * 36, 8) * s, 7 * s, White);
+                    Raylib.DrawLineEx(c + new Vector2(side * 36, 8) * s, c + new Vector2(side * 44, 24) * s, 7 * s, White);
+                }
+                if (name == "vibro-off")
+                {
+                    Raylib.DrawLineEx(c + new Vector2(-50, -50) * s, c + new Vector2(50, 50) * s, 12 * s, Red);
+                }
+                break;
             default:
                 Raylib.DrawCircleV(c, 50 * s, White);
                 break;
         }
+    }
+
+    private static void Speaker(Vector2 c, float s)
+    {
+        Raylib.DrawRectangleRec(Rect(c, -46, -18, 24, 36, s), White);
+        Triangle(c, s, new(-26, -18), new(0, -42), new(0, 42), White);
+        Triangle(c, s, new(-26, -18), new(0, 42), new(-26, 18), White);
     }
 
     private static Rectangle Rect(Vector2 centre, float x, float y, float w, float h, float s) =>

@@ -20,6 +20,9 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     /// <summary>An image with this sprite and a radial fill draws as a ring rather than a pie.</summary>
     public const string RingSprite = "ring";
 
+    /// <summary>The same as a thin line, about a seventh of its radius wide (the crosshair).</summary>
+    public const string ThinRingSprite = "ring_thin";
+
     private static readonly Raylib_cs.Color OutlineColor = new((byte)15, (byte)12, (byte)20, (byte)220);
 
     private readonly TextDrawer _text;
@@ -64,7 +67,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     private void DrawImage(Image image, in UIDrawItem item)
     {
-        var color = image.Color * Tint(image);
+        var color = Greyed(image, image.Color * Tint(image));
         color = color.WithAlpha(color.A * item.Alpha);
         if (color.A <= 0.001f)
         {
@@ -134,9 +137,10 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         var centre = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
         var outer = MathF.Min(area.Width, area.Height) * 0.5f;
         var segments = Math.Max(8, (int)(MathF.Abs(sweep) / 6f));
-        if (image.Sprite == RingSprite)
+        if (image.Sprite is RingSprite or ThinRingSprite)
         {
-            Raylib.DrawRing(centre, outer * 0.72f, outer, MathF.Min(from, to), MathF.Max(from, to), segments, tint);
+            var inner = image.Sprite == RingSprite ? 0.72f : 0.86f;
+            Raylib.DrawRing(centre, outer * inner, outer, MathF.Min(from, to), MathF.Max(from, to), Math.Max(segments, 48), tint);
         }
         else
         {
@@ -261,6 +265,19 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private static float OutlineWidth(float size) => MathF.Max(1f, size * 0.06f);
 
     private static Raylib_cs.Color OutlineOf(float alpha) => OutlineColor.WithAlpha(alpha);
+
+    /// <summary>A grey material's effect amount blends the colour toward its own brightness.</summary>
+    private static EngineColor Greyed(Image image, EngineColor color)
+    {
+        var amount = image.Material is { } material ? Math.Clamp(material.GetFloat(Image.GreyProperty), 0f, 1f) : 0f;
+        if (amount <= 0f)
+        {
+            return color;
+        }
+        var grey = color.R * 0.3f + color.G * 0.59f + color.B * 0.11f;
+        return new EngineColor(
+            color.R + (grey - color.R) * amount, color.G + (grey - color.G) * amount, color.B + (grey - color.B) * amount, color.A);
+    }
 
     /// <summary>The tint of a button whose target this image is, else white.</summary>
     private static EngineColor Tint(Image image)

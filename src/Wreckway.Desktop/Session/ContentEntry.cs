@@ -7,5 +7,5 @@ namespace Wreckway.Desktop.Session;
 internal static class ContentEntry
 {
     /// <summary>The game, or with --demo the renderer's showcase scene.</summary>
-    public static IGameContent Create(LaunchOptions options) => options.Demo ? new DemoContent() : new WreckwayContent(options.AutoplayTakesTripled, options.ContentDirectory, measureMemory: options.Headless);
+    public static IGameContent Create(LaunchOptions options) => options.Demo ? new DemoContent() : new WreckwayContent(options.AutoplayTakesTripled, options.ContentDirectory, measureMemory: options.Headless, cheats: options.Cheats);
 }

@@ -62,6 +62,9 @@ internal sealed class GameSession
 
     public LaunchOptions Options { get; }
 
+    /// <summary>What runs: the game or the showcase.</summary>
+    public IGameContent Content => _content;
+
     public GameHost Host { get; }
 
     public SessionReport Report { get; }
@@ -125,6 +128,10 @@ internal sealed class GameSession
         Report.GameSeconds = Host.Time.Time;
         Report.WallSeconds = _wall.Elapsed.TotalSeconds;
         Report.TakeFrameStatistics(FrameTimes);
+        foreach (var (sound, count) in Host.Audio.Asked)
+        {
+            Report.Sounds[sound] = count;
+        }
         // The settling after each scene load is part of loading, not of play.
         Report.GcCollections = GC.CollectionCount(0) - _gcAtStart - Host.Scenes.SettlingCollections;
         Report.PeakWorkingSetMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);

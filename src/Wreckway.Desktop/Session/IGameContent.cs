@@ -13,6 +13,18 @@ internal interface IGameContent
     /// <summary>The built-in player for this content, or null when it has none yet.</summary>
     IAutoplayer? CreateAutoplayer(GameHost host);
 
+    /// <summary>Closes the topmost open panel (settings, wheel); false when none was open, so the back key pauses.</summary>
+    bool CloseTopPanel() => false;
+
+    /// <summary>A panel is open that holds game time still while it is up.</summary>
+    bool PanelOpen(GameHost host) => false;
+
+    /// <summary>Opens the game's settings panel; false when the scene has none.</summary>
+    bool OpenSettings() => false;
+
+    /// <summary>The scene has a settings panel to offer on the pause panel.</summary>
+    bool HasSettings => false;
+
     /// <summary>Adds the game's states, finished runs, money and level at exit.</summary>
     void Describe(GameHost host, SessionReport report);
 }

@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
+using Wreckway.Game.Settings;
 
 namespace Wreckway.Desktop.Session;
 
@@ -26,8 +27,11 @@ internal sealed class WreckwayContent : IGameContent
 
     private const int WeighDelayFrames = 2;
 
-    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false)
+    private readonly bool _cheats;
+
+    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false, bool cheats = false)
     {
+        _cheats = cheats;
         _measureMemory = measureMemory;
         _takeTripled = takeTripled;
         _contentDirectory = contentDirectory;
@@ -38,10 +42,32 @@ internal sealed class WreckwayContent : IGameContent
     public void Load(GameHost host)
     {
         host.AddFrameHook(_ => WeighAfterArrival());
-        GameContent.Register(host, _contentDirectory);
+        GameContent.Register(host, _contentDirectory, _cheats);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
+
+    public bool CloseTopPanel() => TopPanels.CloseTop();
+
+    public bool PanelOpen(GameHost host) => TopPanels.AnyOpen(host);
+
+    public bool HasSettings => Settings() is { SettingsPanel: not null };
+
+    public bool OpenSettings()
+    {
+        if (Settings() is not { SettingsPanel: not null } settings)
+        {
+            return false;
+        }
+        if (!settings.IsPanelOpen)
+        {
+            settings.ShowPanel();
+        }
+        return true;
+    }
+
+    private static GameSettings? Settings() =>
+        Bootstrap.Instance is { } bootstrap && bootstrap.Systems.TryGetValue(typeof(GameSettings), out var system) ? system as GameSettings : null;
 
     public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
 

@@ -4,5 +4,6 @@ internal enum PauseChoice
 {
     None,
     Resume,
+    Settings,
     Quit,
 }

@@ -3,18 +3,24 @@ using Raylib_cs;
 using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Haptics;
 
 namespace Wreckway.Desktop.Window;
 
 /// <summary>
-/// The windowed loop: read input → engine frame → draw, with vertical sync. Esc opens the pause panel,
-/// F11 toggles fullscreen, losing focus or closing the window raises the engine's application pause.
+/// The windowed loop: read input → engine frame → draw, with vertical sync. Esc closes an open panel
+/// (settings) or else opens the pause panel, as the gamepad's B and Start do; F11 toggles fullscreen;
+/// losing focus or closing the window raises the engine's application pause. Game time stands still
+/// while the settings panel is up.
 /// </summary>
 internal static class WindowRunner
 {
     private const int WarmUpFrames = 120;
+
+    /// <summary>How many frames a pause opened by --pause-at is drawn before the program quits.</summary>
+    private const int PausedFramesShown = 30;
 
     public static int Run(GameSession session, Log log)
     {
@@ -39,6 +45,19 @@ internal static class WindowRunner
         return status;
     }
 
+    private static void BackAndPause(GameSession session, PauseOverlay pause)
+    {
+        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        var back = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        var start = Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
+        if (!escape && !back && !start)
+        {
+            return;
+        }
+        pause.Open = BackKeys.PauseAfter(escape, back, start, pause.Open, session.Content.CloseTopPanel);
+        session.Host.Input.ReleaseAll();
+    }
+
     private static int Loop(GameSession session, Log log)
     {
         var options = session.Options;
@@ -54,6 +73,7 @@ internal static class WindowRunner
         }
         var shake = new CameraShake();
         var pause = new PauseOverlay();
+        var link = new LinkConfirmOverlay();
         var counters = new RenderCounters();
         var impacts = new List<HapticImpact>();
         var clock = Stopwatch.StartNew();
@@ -62,6 +82,7 @@ internal static class WindowRunner
         long drawAllocated = 0;
         long drawnFrames = 0;
         var screenshotSaved = false;
+        var pausedFrames = -1;
 
         while (!session.Finished)
         {
@@ -87,11 +108,13 @@ internal static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            if (pausedFrames < 0 && options.PauseAt is { } pauseAt && session.Frames >= pauseAt)
             {
-                pause.Open = !pause.Open;
+                pausedFrames = 0;
+                pause.Open = true;
                 host.Input.ReleaseAll();
             }
+            BackAndPause(session, pause);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -101,19 +124,24 @@ internal static class WindowRunner
             var realDelta = (float)(now - last);
             last = now;
             var stepped = false;
-            if (!pause.Open)
+            link.Poll(host.Links);
+            if (!pause.Open && !link.Open)
             {
                 RaylibInput.Feed(host.Input, height, feedPointer: !session.Options.Autoplay);
-                session.Step(realDelta);
+                session.Step(session.Content.PanelOpen(host) ? 0f : realDelta);
                 stepped = true;
                 host.Haptics.Drain(impacts);
                 for (var i = 0; i < impacts.Count; i++)
                 {
                     shake.Add(impacts[i]);
+                    var (amplitude, duration) = CameraShake.Strength(impacts[i]);
+                    RaylibInput.Rumble(MathF.Min(1f, amplitude * 3f), duration);
                 }
                 impacts.Clear();
             }
-            audio.Update(host.Audio);
+            // The pause panel silences the game as the application pause does, loops included.
+            host.Audio.Hold(AudioService.PauseHold, pause.Open || host.IsPaused);
+            audio.Update(host.Audio, host.MainCamera?.Transform);
 
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             scene.Prepare(host, stepped ? host.Time.DeltaTime : 0f);
@@ -123,10 +151,15 @@ internal static class WindowRunner
             ui.Draw(host, width, height, counters);
             if (pause.Open)
             {
-                var choice = pause.Draw(text, width, height);
-                if (choice == PauseChoice.Resume)
+                var choice = pause.Draw(text, width, height, session.Content.HasSettings);
+                if (choice == PauseChoice.Resume || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
                 {
                     pause.Open = false;
+                }
+                else if (choice == PauseChoice.Settings)
+                {
+                    pause.Open = false;
+                    session.Content.OpenSettings();
                 }
                 else if (choice == PauseChoice.Quit)
                 {
@@ -134,7 +167,9 @@ internal static class WindowRunner
                     host.Quit();
                 }
             }
-            if (session.Finished && options.ScreenshotPath is { } path)
+            link.Draw(text, width, height);
+            var pauseShown = pausedFrames >= 0 && ++pausedFrames >= PausedFramesShown;
+            if ((session.Finished || pauseShown) && options.ScreenshotPath is { } path)
             {
                 screenshotSaved = ScreenCapture.Save(path);
                 if (!screenshotSaved)
@@ -143,6 +178,11 @@ internal static class WindowRunner
                 }
             }
             Raylib.EndDrawing();
+            if (pauseShown)
+            {
+                host.SetPaused(true);
+                host.Quit();
+            }
             session.FrameShown();
             if (session.Frames > WarmUpFrames)
             {

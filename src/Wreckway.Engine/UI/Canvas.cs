@@ -21,11 +21,20 @@ public sealed class Canvas : Component
         set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Scale so the whole reference resolution fits the screen, whatever its shape: the smaller of the
+    /// two ratios wins and the other side gains room, so anchored elements move out to the edges
+    /// instead of overlapping. Overrides <see cref="MatchWidthOrHeight"/>.
+    /// </summary>
+    public bool Expand { get; set; }
+
     /// <summary>Canvases with higher values draw later, on top, and are hit first.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float ScaleFactor => ComputeScaleFactor(new Vector2(Host.Screen.Width, Host.Screen.Height), ReferenceResolution, _matchWidthOrHeight);
+    public float ScaleFactor => Expand
+        ? ComputeExpandFactor(new Vector2(Host.Screen.Width, Host.Screen.Height), ReferenceResolution)
+        : ComputeScaleFactor(new Vector2(Host.Screen.Width, Host.Screen.Height), ReferenceResolution, _matchWidthOrHeight);
 
     /// <summary>The whole screen measured in canvas units.</summary>
     public Vector2 Size => new Vector2(Host.Screen.Width, Host.Screen.Height) / ScaleFactor;
@@ -44,6 +53,16 @@ public sealed class Canvas : Component
         var logHeight = MathF.Log2(screen.Y / reference.Y);
         var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    /// <summary>The largest scale at which the reference resolution still fits inside the screen.</summary>
+    public static float ComputeExpandFactor(Vector2 screen, Vector2 reference)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f)
+        {
+            return 1f;
+        }
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
     protected internal override void OnEnable() => Host.UI.Register(this);

@@ -1,3 +1,4 @@
+using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.UI;
@@ -11,6 +12,12 @@ public sealed class Image : Graphic, IFillable
 
     /// <summary>Name of the sprite to draw ("money", "fuel"); null draws a plain rectangle.</summary>
     public string? Sprite { get; set; }
+
+    /// <summary>The material float that greys an image: 0 in colour, 1 all grey.</summary>
+    public const string GreyProperty = "_EffectAmount";
+
+    /// <summary>A material whose float "_EffectAmount" above 0 draws the image in grey (a disabled button).</summary>
+    public Material? Material { get; set; }
 
     /// <summary>Corner radius in canvas units for rounded panels; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }

@@ -133,7 +133,8 @@ public sealed class JoystickSystem : GameSystem
         {
             keys.X -= 1f;
         }
-        return keys;
+        // A gamepad's left stick walks like the keys.
+        return keys + input.GetGamepadStick(right: false);
     }
 
     // The canvas scales with the window; pixels map to canvas units by its current factor.

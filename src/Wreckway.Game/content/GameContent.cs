@@ -12,15 +12,17 @@ public static class GameContent
 
     /// <summary>
     /// Reads the data files once (a bad file stops here) and registers both scenes; dataFolder holds
-    /// GameConfig.json and Ads.json, null the shipped ones.
+    /// GameConfig.json and Ads.json, null the shipped ones. cheats switches the developer panel on
+    /// whatever the configuration says.
     /// </summary>
-    public static void Register(GameHost host, string? dataFolder = null)
+    public static void Register(GameHost host, string? dataFolder = null, bool cheats = false)
     {
         CombatLayers.Define(host);
         GameTemplates.Register(host.Resources);
         var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
         var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
         var config = GameConfigLoader.Load(configPath, host.Resources);
+        config.Cheats |= cheats;
         var ads = DataFileLoader.Load<AdSettings>(adsPath);
         DataRanges.Check(ads, adsPath);
         Register(host, config, ads);

@@ -19,6 +19,7 @@ using Wreckway.Game.Run.Modes;
 using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
+using Wreckway.Game.Settings;
 
 namespace Wreckway.Game.Content;
 
@@ -41,7 +42,10 @@ public sealed class GameScene
     public void Build(GameHost host)
     {
         var canvas = host.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var scaler = canvas.AddComponent<Canvas>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        // Any window shape keeps the whole portrait layout on screen; wide windows add room at the sides.
+        scaler.Expand = true;
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<UIManager>();
 
@@ -61,6 +65,8 @@ public sealed class GameScene
         cameraInstaller.scaleFOV = true;
         cameraInstaller.allCameras = true;
         cameraInstaller.targetResolution = new Vector2(1080f, 1920f);
+        cameraInstaller.keepVerticalOnWide = true;
+        cameraInstaller.followScreen = true;
 
         World(host);
         var rig = host.CreateObject(GameCamera.RigName);
@@ -82,7 +88,7 @@ public sealed class GameScene
         // Shop: start-up, the level's parameters and first chunk, the vehicles, leaving the base, then
         // the joystick, walking on it, the exit zone and the camera that follows the character.
         var shop = AddState(host, GameStateID.Shop);
-        AddSystem<FinalizeLoading>(host, shop);
+        AddSystem<FinalizeLoading>(host, shop).UIGrayMat = Widgets.ButtonGrey;
         AddSystem<PlayerGameData>(host, shop);
         var levels = AddSystem<LevelDatasSystem>(host, shop);
         AddGreen(host, shop);
@@ -95,12 +101,15 @@ public sealed class GameScene
         var money = AddShop(host, shop);
         // High enough to see the zones around the character and their labels.
         AddSystem<ShopCamera>(host, shop).CamPos = new Vector3(0f, 29f, -22f);
+        AddSystem<BaseSoundSystem>(host, shop);
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
+        // The water and the passengers listen before the first chunks ahead are chosen: a short level's camp is among them.
         var run = AddState(host, GameStateID.Game);
         AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
         // Everything that dresses a chunk listens before the spawner places the first chunks ahead.
+        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         AddSystem<DestructibleOutlinerSystem>(host, run);
         AddSystem<DestructibleSpawnerSystem>(host, run);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
@@ -109,6 +118,7 @@ public sealed class GameScene
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
+        AddSystem<RunSoundSystem>(host, run);
         var result = AddState(host, GameStateID.Result);
 
         AddSystem<RunMoneySystem>(host, run).MoneyText = RunScreenContent.Build(canvas.Transform);
@@ -119,9 +129,18 @@ public sealed class GameScene
         AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
-        AddLevelModes(host, run, canvas.Transform);
-        // Last, so it is drawn above every screen.
+        AddLevelModes(host, run, rescue, canvas.Transform);
+        AddSettings(host, shop, canvas.Transform);
+        // Last, so it is drawn above every screen, the settings and developer panels too.
         SaveWarningContent.Build(canvas.Transform);
+    }
+
+    // Last on the canvas but for the save notice, so the settings and developer panels draw over every screen.
+    private static void AddSettings(GameHost host, Transform shop, Transform canvas)
+    {
+        AddSystem<ItemLoadingSystem>(host, shop);
+        SettingsScreenContent.Build(canvas, AddSystem<GameSettings>(host, shop), host);
+        CheatsContent.Build(host, canvas);
     }
 
     // The shop after boarding: upgrades are priced before the offer is drawn, so an installation raises the
@@ -150,11 +169,10 @@ public sealed class GameScene
         green.mat3to = LevelModeTemplates.ToxicWalls;
     }
 
-    // Passengers and the fuel gauge; the water goes first in the run, before the first chunks ahead are chosen.
-    private static void AddLevelModes(GameHost host, Transform run, Transform canvas)
+    // The passengers' templates and pointer, and the fuel gauge.
+    private static void AddLevelModes(GameHost host, Transform run, RescuePeopleSystem rescue, Transform canvas)
     {
         var hud = LevelModeHud.Build(canvas);
-        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         rescue.prefab = host.Resources.Load(LevelModeTemplates.Survivor);
         rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
         rescue.sign = hud.Sign;
@@ -175,7 +193,7 @@ public sealed class GameScene
         environment.FogStart = 90f;
         environment.FogEnd = 360f;
         var sun = host.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.1f;
@@ -186,6 +204,9 @@ public sealed class GameScene
     {
         var targeting = AddSystem<TargetingSystem>(host, run);
         targeting.TargetImage = screen.Crosshair;
+        targeting.Reticle = screen.Reticle;
+        targeting.idleColor = CombatHud.CrosshairIdle;
+        targeting.enemyColor = CombatHud.CrosshairOnEnemy;
         targeting.Tart = CombatHud.Marker(host);
         CombatLayers.AimMasks(targeting.Layers);
         AddSystem<CannonSystem>(host, run);

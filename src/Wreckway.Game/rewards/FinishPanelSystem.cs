@@ -23,6 +23,9 @@ public sealed class FinishPanelSystem : GameSystem
     public const float MoneyCountSeconds = 5f;
     public const int TripleFactor = 3;
 
+    /// <summary>Real seconds between two coin ticks while the money counts up.</summary>
+    public const float CoinTickSeconds = 0.09f;
+
     public ResaultScreen? screen;
     public float showDistance;
     public float showMoney;
@@ -36,6 +39,8 @@ public sealed class FinishPanelSystem : GameSystem
     private float _headshots;
     private bool _paid;
     private bool _opened;
+    private long _moneyHeard;
+    private double _nextCoinAt;
     private Action<bool>? _onAdFinished;
     private NumberLabel _killsText = new(null);
     private NumberLabel _moneyText = new(null);
@@ -80,6 +85,7 @@ public sealed class FinishPanelSystem : GameSystem
             analytics.LevelFailed(("supergun_type", superGun));
             screen?.CompletedImage?.SetActive(false);
         }
+        Host.Audio.PlayOneShot(game.IsVictory ? SoundNames.Victory : SoundNames.Defeat, 0.8f);
         if (game.IsVictory && game.levelData is { boss: true })
         {
             player.bossFly = !player.bossFly;
@@ -122,6 +128,23 @@ public sealed class FinishPanelSystem : GameSystem
         _rescuedText.Show(showPeopleRescued);
         _headshotsText.Show(showHeadshots);
         _healthText.Show(NumberLabel.Whole(showHealthBonus * 100f));
+        TickCoins();
+    }
+
+    // A coin for each step the counter takes, no closer together than a tick, rising in pitch toward the reward.
+    private void TickCoins()
+    {
+        var shown = NumberLabel.Whole(showMoney);
+        var now = Host.Time.RealtimeSinceStartup;
+        if (shown == _moneyHeard || now < _nextCoinAt)
+        {
+            return;
+        }
+        _moneyHeard = shown;
+        _nextCoinAt = now + CoinTickSeconds;
+        var reward = GetLevelReward();
+        var progress = reward > 0 ? Math.Clamp(shown / (float)reward, 0f, 1f) : 1f;
+        Host.Audio.PlayOneShot(SoundNames.Coin, 0.35f, 0.9f + 0.3f * progress);
     }
 
     public int GetLevelReward() => LevelReward(config, game, MaxHealth);

@@ -51,6 +51,13 @@ public sealed class CommandLineParserTests
         Assert.Equal("shots/end.PNG", Parse("--screenshot", "shots/end.PNG").Options!.ScreenshotPath);
     }
 
+    [Fact]
+    public void A_window_run_can_be_paused_after_some_frames()
+    {
+        Assert.Equal(240, Parse("--pause-at", "240").Options!.PauseAt);
+        Assert.Null(Parse().Options!.PauseAt);
+    }
+
     [Theory]
     [InlineData("--frames", "0", "--frames")]
     [InlineData("--frames", "-5", "--frames")]
@@ -60,6 +67,7 @@ public sealed class CommandLineParserTests
     [InlineData("--seed", "1.5", "--seed")]
     [InlineData("--seed", "18446744073709551616", "--seed")]
     [InlineData("--screenshot", "shot.jpg", ".png")]
+    [InlineData("--pause-at", "0", "--pause-at")]
     [InlineData("--size", "540", "--size")]
     [InlineData("--size", "10x10", "--size")]
     [InlineData("--data-dir", " ", "--data-dir")]
@@ -89,9 +97,10 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void A_screenshot_cannot_be_taken_without_a_window()
+    public void A_screenshot_cannot_be_taken_nor_the_pause_panel_opened_without_a_window()
     {
         Assert.Contains("--headless", Parse("--headless", "--screenshot", "a.png").Error);
+        Assert.Contains("--headless", Parse("--headless", "--pause-at", "10").Error);
     }
 
     [Fact]

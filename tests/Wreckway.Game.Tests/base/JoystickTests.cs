@@ -113,22 +113,52 @@ public sealed class JoystickTests : IDisposable
     [InlineData(Key.Right, 1f, 0f)]
     public void A_direction_key_walks_the_character_as_a_full_drag_that_way_would(Key key, float x, float y)
     {
+        var walked = Walk(() => _scene.Host.Input.PressKey(key), () => _scene.Host.Input.ReleaseKey(key));
+
+        AssertWalkedToward(walked, x, y);
+        Assert.False(_scene.Character.Anim!.GetBool(PlayerControl.RunFlag));
+    }
+
+    // Holds for twenty frames, lets go for one, and returns how far the character went on the ground.
+    private Vector3 Walk(Action hold, Action letGo)
+    {
         var from = _scene.Character.Transform.Position;
-        _scene.Host.Input.PressKey(key);
+        hold();
         for (var i = 0; i < 20; i++)
         {
             _scene.Played.Frame();
         }
-        _scene.Host.Input.ReleaseKey(key);
+        letGo();
         _scene.Played.Frame();
-
-        var yaw = Rotations.FromEuler(0f, Joystick.cameraYAngle, 0f);
         var walked = _scene.Character.Transform.Position - from;
         walked.Y = 0f;
+        return walked;
+    }
+
+    private void AssertWalkedToward(Vector3 walked, float x, float y)
+    {
+        var yaw = Rotations.FromEuler(0f, Joystick.cameraYAngle, 0f);
         Assert.True(Vector3.Dot(Vector3.Normalize(walked), Vector3.Transform(new Vector3(x, 0f, y), yaw)) > 0.98f, $"walked {walked}");
         Assert.InRange(walked.Length(), 2f, 4f);
         Assert.Equal(Vector3.Zero, _scene.Played.Game.Joystick);
-        Assert.False(_scene.Character.Anim!.GetBool(PlayerControl.RunFlag));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.6f, -0.8f)]
+    public void A_gamepad_s_left_stick_walks_the_character_as_the_keys_do(float x, float y)
+    {
+        var input = _scene.Host.Input;
+        var walked = Walk(() => Stick(input, x, y), () => Stick(input, 0f, 0f));
+
+        AssertWalkedToward(walked, x, y);
+    }
+
+    private static void Stick(InputState input, float x, float y)
+    {
+        input.SetGamepadAxis(GamepadAxis.LeftX, x);
+        input.SetGamepadAxis(GamepadAxis.LeftY, y);
     }
 
     [Fact]

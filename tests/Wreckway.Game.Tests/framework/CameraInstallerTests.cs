@@ -89,4 +89,55 @@ public sealed class CameraInstallerTests
         Assert.Equal(60f, _camera.FieldOfView);
         Assert.Equal("Camera was already added", Assert.Single(_log.Lines).Message);
     }
+
+    [Theory]
+    // Taller than the target: the horizontal angle is kept, as without the switch.
+    [InlineData(1080, 2400, 71.635f)]
+    // As wide as the target or wider: the authored vertical angle stays instead of narrowing.
+    [InlineData(1080, 1920, 60f)]
+    [InlineData(1280, 720, 60f)]
+    [InlineData(1680, 720, 60f)]
+    public void Keeping_the_vertical_angle_on_wide_screens_never_narrows_the_view_below_the_authored_one(int width, int height, float expected)
+    {
+        _host.Screen.Width = width;
+        _host.Screen.Height = height;
+        _installer.scaleFOV = true;
+        _installer.keepVerticalOnWide = true;
+
+        _installer.Process();
+
+        Assert.Equal(expected, _camera.FieldOfView, 2);
+    }
+
+    [Fact]
+    public void Following_the_screen_adapts_again_when_the_window_changes_shape_and_only_then()
+    {
+        _installer.scaleFOV = true;
+        _installer.followScreen = true;
+        _installer.Process();
+        Assert.Equal(71.635f, _camera.FieldOfView, 2);
+        _host.Frame(1f / 60f);
+        var logged = _log.Lines.Count;
+
+        _host.Screen.Width = 1080;
+        _host.Screen.Height = 1920;
+        _host.Frame(1f / 60f);
+        _host.Frame(1f / 60f);
+
+        Assert.Equal(60f, _camera.FieldOfView, 2);
+        Assert.Equal(logged + 1, _log.Lines.Count);
+    }
+
+    [Fact]
+    public void Without_following_the_screen_a_resized_window_keeps_the_start_up_angle()
+    {
+        _installer.scaleFOV = true;
+        _installer.Process();
+
+        _host.Screen.Width = 1080;
+        _host.Screen.Height = 1920;
+        _host.Frame(1f / 60f);
+
+        Assert.Equal(71.635f, _camera.FieldOfView, 2);
+    }
 }

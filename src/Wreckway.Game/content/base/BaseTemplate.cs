@@ -88,8 +88,8 @@ internal static class BaseTemplate
         {
             var z = 18f + i * 14f;
             record.shopZonePoints.Add(Shapes.Node(t, "ShopZonePoint" + i, new Vector3(14f, 0f, z)).Transform);
-            record.shopItemPoints.Add(Shapes.Node(t, "ShopItem" + i, new Vector3(21f, 0.9f, z), -90f).Transform);
-            Shapes.Mesh(t, "ShopPlinth" + i, PrimitiveMesh.Cylinder, new Vector3(21f, 0.45f, z), new Vector3(3.2f, 0.9f, 3.2f), Palette.Steel);
+            // Offered guns are set 0.7 below their spot, so the spot floats that much over the plinth.
+            record.shopItemPoints.Add(Plinth(t, "ShopItem" + i, new Vector3(21f, 0f, z), -90f, new Vector3(3.2f, 0.9f, 3.2f), 0.7f));
             var window = Shapes.Box(t, "ShopWindow" + i, new Vector3(27f, 4f, z), new Vector3(6f, 3.5f, 0.2f), Palette.Sign);
             record.shopWindows.Add(window.Transform);
         }
@@ -105,8 +105,7 @@ internal static class BaseTemplate
         for (var i = 0; i < 4; i++)
         {
             var z = 44f + i * 6f;
-            Shapes.Mesh(t, "WeaponPlinth" + i, PrimitiveMesh.Cylinder, new Vector3(-30f, 0.6f, z), new Vector3(2f, 1.2f, 2f), Palette.Steel);
-            record.WeaponsBPoints.Add(Shapes.Node(t, "WeaponStand" + i, new Vector3(-30f, 1.3f, z), 90f).Transform);
+            record.WeaponsBPoints.Add(Plinth(t, "WeaponStand" + i, new Vector3(-30f, 0f, z), 90f, new Vector3(2f, 1.2f, 2f), 0f));
             var zone = ZoneMarkings.PayZone(t, "WeaponBZone" + i, new Vector3(-24f, 0f, z), Palette.ZoneYellow, ZoneMarkings.SuperWeaponIcon);
             var buy = zone.Fill.GameObject.AddComponent<ZoneBuyWeaponBComponent>();
             buy.weaponNumber = i;
@@ -164,6 +163,16 @@ internal static class BaseTemplate
             Wall(t, new Vector3(-(HalfWidth + gap) / 2f, 0f, z), new Vector3(HalfWidth - gap, 2f, 0.4f));
             Wall(t, new Vector3((HalfWidth + gap) / 2f, 0f, z), new Vector3(HalfWidth - gap, 2f, 0.4f));
         }
+    }
+
+    // A display spot on top of its plinth; the plinth is drawn by the spot itself, so the spot's children
+    // are only the models shown on it and hiding the spot hides the plinth too.
+    private static Transform Plinth(Transform t, string name, Vector3 ground, float yaw, Vector3 size, float lift)
+    {
+        var spot = Shapes.Mesh(t, name, PrimitiveMesh.Cylinder, ground + new Vector3(0f, size.Y + lift, 0f), size, Palette.Steel);
+        spot.Offset = new Vector3(0f, -size.Y * 0.5f - lift, 0f);
+        spot.Transform.LocalRotation = Shapes.Yaw(yaw);
+        return spot.Transform;
     }
 
     private static void Wall(Transform t, Vector3 at, Vector3 size)

@@ -5,6 +5,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Rewards;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Content.Screens;
 
@@ -57,6 +58,7 @@ internal static class ResultScreenContent
         Widgets.Picture(screen.reward.Transform, "AdBadge", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.9f), "arrow", 35f);
         screen.claim = ButtonAt(panel.Transform, "ClaimButton", new Vector2(0f, 195f), new Vector2(700f, 170f), Go, "CLAIM", 80f, 85f);
         Pulse(screen.claim.GameObject);
+        screen.claim.GameObject.AddComponent<DefaultButtonComponent>();
         return screen;
     }
 
@@ -94,6 +96,7 @@ internal static class ResultScreenContent
         face.CornerRadius = corner;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetImage = face;
+        button.ClickSound = SoundNames.Click;
         Widgets.Text(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size, text, fontSize);
         return button;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Content.Screens;
@@ -8,6 +9,9 @@ namespace Wreckway.Game.Content.Screens;
 /// <summary>Placing interface rectangles, pictures and texts under a parent, in canvas units.</summary>
 internal static class Widgets
 {
+    /// <summary>The grey material every button face starts with; start-up gives each face its own copy.</summary>
+    public static readonly Material ButtonGrey = new("UI Grey", Color.White);
+
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = parent.GameObject.Host.CreateObject(name, parent);
@@ -40,6 +44,23 @@ internal static class Widgets
         image.CornerRadius = corner;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A rounded button face with its label; the face is the button's tinted image.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text, float fontSize)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        var face = rect.GameObject.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
+        face.Material = ButtonGrey;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetImage = face;
+        if (text.Length > 0)
+        {
+            Text(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size, text, fontSize);
+        }
+        return button;
     }
 
     public static Label Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)

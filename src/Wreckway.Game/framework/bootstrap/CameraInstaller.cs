@@ -25,7 +25,18 @@ public sealed class CameraInstaller : Installer
     /// <summary>Minimum (x) and maximum (y) of the target aspect ratio when clamping.</summary>
     public Vector2 screenRatioClamp = new(0f, 1f);
 
+    /// <summary>
+    /// On screens wider than the target the authored vertical angle is kept instead of narrowing it, so
+    /// a landscape window sees as far down the road as a phone and more to the sides, not a close-up.
+    /// </summary>
+    public bool keepVerticalOnWide;
+
+    /// <summary>Adapt again whenever the screen changes size (a resized window, fullscreen).</summary>
+    public bool followScreen;
+
     private readonly Dictionary<Camera, float> _fovDictionary = new();
+    private int _adaptedWidth;
+    private int _adaptedHeight;
 
     public override int Order => 1000;
 
@@ -61,11 +72,17 @@ public sealed class CameraInstaller : Installer
         {
             targetAspect = Math.Clamp(targetAspect, screenRatioClamp.X, screenRatioClamp.Y);
         }
+        _adaptedWidth = Host.Screen.Width;
+        _adaptedHeight = Host.Screen.Height;
         Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "Current screen size is {0}x{1}. Aspect ratio is {2}", width, height, screenAspect));
         foreach (var (camera, authored) in _fovDictionary)
         {
             var horizontal = 2f * MathF.Atan(targetAspect * MathF.Tan(authored * (MathF.PI / 180f) / 2f));
             var adapted = 2f * MathF.Atan(MathF.Tan(horizontal / 2f) / screenAspect) * (180f / MathF.PI);
+            if (keepVerticalOnWide && !camera.Orthographic)
+            {
+                adapted = MathF.Max(adapted, authored);
+            }
             if (camera.Orthographic)
             {
                 camera.OrthographicSize = adapted;
@@ -74,6 +91,15 @@ public sealed class CameraInstaller : Installer
             {
                 camera.FieldOfView = adapted;
             }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (followScreen && scaleFOV && _fovDictionary.Count > 0
+            && (Host.Screen.Width != _adaptedWidth || Host.Screen.Height != _adaptedHeight))
+        {
+            Resize();
         }
     }
 

@@ -60,16 +60,22 @@ public class UIScreen : Component, IUIScreen
         }
     }
 
+    /// <summary>The component's first child object when asked for and present, else the screen already set.</summary>
+    internal static GameObject? ScreenFromChild(Component owner, bool fromChild, GameObject? current) =>
+        fromChild && owner.Transform.ChildCount > 0 ? owner.Transform.GetChild(0).GameObject : current;
+
+    internal static void FillStates(HashSet<GameStateID> map, GameStateID[] states)
+    {
+        map.Clear();
+        foreach (var id in states)
+        {
+            map.Add(id);
+        }
+    }
+
     protected override void Awake()
     {
-        if (getScreenFromChild && Transform.ChildCount > 0)
-        {
-            screen = Transform.GetChild(0).GameObject;
-        }
-        _statesMap.Clear();
-        foreach (var id in statesToOpenWith)
-        {
-            _statesMap.Add(id);
-        }
+        screen = ScreenFromChild(this, getScreenFromChild, screen);
+        FillStates(_statesMap, statesToOpenWith);
     }
 }

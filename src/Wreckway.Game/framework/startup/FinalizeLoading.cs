@@ -1,6 +1,9 @@
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
+using Wreckway.Game.Settings.Cheats;
 
 namespace Vantor;
 
@@ -11,6 +14,9 @@ namespace Vantor;
 /// </summary>
 public sealed class FinalizeLoading : GameSystem
 {
+    /// <summary>The shared grey material of disabled buttons; each button image using it gets its own copy.</summary>
+    public Material? UIGrayMat;
+
     public override void OnInit()
     {
         if (!player.FirstLaunched)
@@ -18,6 +24,8 @@ public sealed class FinalizeLoading : GameSystem
             PelagorHelper.Instance.CustomEvent("hub_entered", ("level", player.level + 1));
         }
         Host.Signals.Clear();
+        Host.FindObjectOfType<Cheats>(includeInactive: true)?.PreStart();
+        CopyGrayMaterials();
         game.Cam = Host.MainCamera;
         game.chunksCount = Math.Min(config.chunksCountMax, config.chunksCountStart + (int)MathF.Floor(config.chunksCountPerLevel * player.level));
         game.Player = Host.FindObjectOfType<PlayerComponent>(includeInactive: true);
@@ -47,6 +55,25 @@ public sealed class FinalizeLoading : GameSystem
         game.Health = player.carUpgrades![player.currentCar].maxHealth;
         Host.Time.TimeScale = 1f;
         Host.Time.FixedDeltaTime = Host.Time.TimeScale / 30f;
+    }
+
+    // Greying one button must not grey the others that shared the material.
+    private void CopyGrayMaterials()
+    {
+        if (UIGrayMat is null)
+        {
+            return;
+        }
+        foreach (var button in Host.FindObjectsOfType<Button>(includeInactive: true))
+        {
+            foreach (var image in button.GameObject.GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                if (image.Material == UIGrayMat)
+                {
+                    image.Material = UIGrayMat.Clone();
+                }
+            }
+        }
     }
 
     /// <summary>One progress entry per vehicle of the catalogue; the first vehicle is always owned.</summary>
