@@ -24,7 +24,9 @@ public static class GameContent
         var rewardsPath = dataFolder is null ? null : Path.Combine(dataFolder, RewardsCatalogue.FileName);
         var config = GameConfigLoader.Load(configPath, host.Resources);
         config.Cheats |= cheats;
-        Register(host, config, DataFileLoader.Load<AdSettings>(adsPath), RewardsCatalogueLoader.Load(rewardsPath));
+        var ads = DataFileLoader.Load<AdSettings>(adsPath);
+        DataRanges.Check(ads, adsPath);
+        Register(host, config, ads, RewardsCatalogueLoader.Load(rewardsPath));
     }
 
     /// <summary>Registers the templates and both scenes with a configuration already read; no rewards catalogue reads the shipped one.</summary>
