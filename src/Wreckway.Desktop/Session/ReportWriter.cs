@@ -47,6 +47,7 @@ internal static class ReportWriter
         json.WriteNumber("level", report.Level);
         json.WriteNumber("lootBoxesDestroyed", report.LootBoxesDestroyed);
         WritePurchases(json, report);
+        WriteTutorial(json, report);
         json.WriteStartObject("frameMs");
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
@@ -75,6 +76,17 @@ internal static class ReportWriter
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    private static void WriteTutorial(Utf8JsonWriter json, SessionReport report)
+    {
+        json.WriteBoolean("tutorialCompleted", report.TutorialCompleted);
+        json.WriteStartArray("tutorialNodes");
+        foreach (var key in report.TutorialNodes)
+        {
+            json.WriteStringValue(key);
+        }
+        json.WriteEndArray();
     }
 
     private static void WritePurchases(Utf8JsonWriter json, SessionReport report)

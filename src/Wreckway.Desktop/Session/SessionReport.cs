@@ -29,6 +29,12 @@ internal sealed class SessionReport
     /// <summary>Purchases and changes completed in the base, in order.</summary>
     public List<PurchaseRecord> Purchases { get; } = new();
 
+    /// <summary>Every node of the tutorial was saved as completed by the end.</summary>
+    public bool TutorialCompleted { get; set; }
+
+    /// <summary>The keys of the completed tutorial nodes, in the order they were completed.</summary>
+    public List<string> TutorialNodes { get; } = new();
+
     /// <summary>The saved upgrade levels of every vehicle at the end.</summary>
     public List<CarUpgrade> CarUpgrades { get; } = new();
 

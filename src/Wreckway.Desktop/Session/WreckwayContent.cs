@@ -1,3 +1,4 @@
+using Snippets.Tutorial;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
@@ -86,6 +87,7 @@ internal sealed class WreckwayContent : IGameContent
         {
             report.Purchases.AddRange(game.purchases);
         }
+        DescribeTutorial(host, report);
         if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
@@ -95,6 +97,15 @@ internal sealed class WreckwayContent : IGameContent
                 report.CarUpgrades.AddRange(cars);
             }
         }
+    }
+
+    // From the saved record, so that a node completed just before the end counts.
+    private static void DescribeTutorial(GameHost host, SessionReport report)
+    {
+        var completed = TutorialDataController.Load(host.Preferences, host.Log).CompletedNodes;
+        report.TutorialNodes.AddRange(completed);
+        var nodes = host.FindObjectOfType<TutorialSystem>(includeInactive: true)?.nodes;
+        report.TutorialCompleted = nodes is not null && Array.TrueForAll(nodes, node => completed.Contains(node.Key));
     }
 
     // The run record appears when the bootstrap starts, a frame after the scene loads.

@@ -27,6 +27,8 @@ internal static class TutorialContent
     /// <summary>Bright and unlit, so it reads in the sun and in the shade of the fences.</summary>
     public static readonly Material ArrowMaterial = new("TutorialArrow", new Color(1f, 0.62f, 0.08f)) { Unlit = true };
 
+    private static readonly Material ArrowRim = new("TutorialArrowRim", new Color(0.45f, 0.16f, 0.02f)) { Unlit = true };
+
     private static readonly Color HintText = new(1f, 0.86f, 0.2f);
     private static readonly Color HintPanel = new(0f, 0f, 0f, 0.45f);
 
@@ -59,21 +61,32 @@ internal static class TutorialContent
         arrow.arrowWay = way;
 
         var hover = Shapes.Node(root.Transform, "Hover", Vector3.Zero);
-        var bob = Shapes.Node(hover.Transform, "Bob", new Vector3(0f, 3f, 0f));
+        var bob = Shapes.Node(hover.Transform, "Bob", new Vector3(0f, 2.4f, 0f));
         var bobbing = bob.AddComponent<BobbingComponent>();
         bobbing.amplitude = 0.6f;
         bobbing.period = 0.9f;
-        var down = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        Shapes.Mesh(bob.Transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.8f, 0f), new Vector3(2.2f, 1.6f, 2.2f), ArrowMaterial, down);
-        Shapes.Mesh(bob.Transform, "Shaft", PrimitiveMesh.Cylinder, new Vector3(0f, 2.4f, 0f), new Vector3(0.8f, 1.8f, 0.8f), ArrowMaterial);
+        // A flat arrow pointing down, leant back to face the camera that looks down on the yard.
+        var face = Shapes.Node(bob.Transform, "Face", Vector3.Zero);
+        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -50f * MathF.PI / 180f);
+        FlatArrow(face.Transform, "Rim", ArrowRim, 1.25f, -0.08f);
+        FlatArrow(face.Transform, "Body", ArrowMaterial, 1f, 0f);
         arrow.arrowObj = hover;
 
-        var holder = Shapes.Node(root.Transform, "Words", new Vector3(0f, 7f, 0f));
+        // Above the hovering arrow, and above the character's head while it leads the way.
+        var holder = Shapes.Node(root.Transform, "Words", new Vector3(0f, 8.5f, 0f));
         var words = Shapes.Node(holder.Transform, "Text", Vector3.Zero).AddComponent<Text3D>();
         words.Color = HintText;
-        words.Size = 1.3f;
+        words.Size = 1f;
         arrow.txt = words;
         return arrow;
+    }
+
+    // A flat arrow in the XY plane with its tip at the origin, pointing down; scale grows it around the tip.
+    private static void FlatArrow(Transform parent, string name, Material material, float scale, float depth)
+    {
+        var tipDown = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        Shapes.Mesh(parent, name + " Head", PrimitiveMesh.Cone, new Vector3(0f, 0.9f * scale, depth), new Vector3(2.6f * scale, 1.8f * scale, 0.2f), material, tipDown);
+        Shapes.Mesh(parent, name + " Shaft", PrimitiveMesh.Cube, new Vector3(0f, 2.3f * scale, depth), new Vector3(1f * scale, 1.4f * scale, 0.2f), material);
     }
 
     /// <summary>The screen arrow over the canvas: its first child is the arrow, pointing down at its spot.</summary>

@@ -67,11 +67,12 @@ public sealed class TutorialArrowComponent : Component
         currentPoint = PrimaryPoint ?? tutorialPoint;
         if (currentTarget is not null && currentPoint is not null)
         {
+            // Newly shown, it starts at its point rather than travelling there from where it was last.
+            var blend = activated ? Math.Clamp(Host.Time.DeltaTime * FollowRate, 0f, 1f) : 1f;
             activated = true;
             closeDist = DistanceXZ(currentTarget.Position, currentPoint.Position) > curCloseDistance;
             if (closeDist)
             {
-                var blend = Math.Clamp(Host.Time.DeltaTime * FollowRate, 0f, 1f);
                 Transform.Position = Vector3.Lerp(Transform.Position, currentPoint.Position, blend);
                 Transform.LookAt(currentTarget.Position);
                 arrowWay?.SetActive(true);
