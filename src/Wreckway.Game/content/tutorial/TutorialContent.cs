@@ -96,7 +96,7 @@ internal static class TutorialContent
         layer.StretchToParent();
         var arrow = layer.GameObject.AddComponent<TutorialArrow2DComponent>();
         var spot = Widgets.Rect(layer.Transform, "Arrow", new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
-        var picture = Widgets.Picture(spot.Transform, "Picture", new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(150f, 150f), Color.White, ArrowIcon);
+        var picture = Widgets.Picture(spot.Transform, "Picture", new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(150f, 150f), Color.White, ArrowIcon);
         picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var bobbing = picture.GameObject.AddComponent<BobbingComponent>();
         bobbing.amplitude = 24f;
@@ -130,11 +130,12 @@ internal static class TutorialContent
     // A dark rounded panel low on the screen: a mouse moving as a drag does, and the words under it.
     private static GameObject DragHint(Transform root, string name, string text, out DragHintComponent motion)
     {
-        var panel = Widgets.Picture(root, name, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(760f, 330f), HintPanel, corner: 50f);
-        var mouse = Widgets.Picture(panel.Transform, "Mouse", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(150f, 150f), Color.White, MouseIcon);
+        // Between the vehicle and the speedometer in a run, under the character in the base.
+        var panel = Widgets.Picture(root, name, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(760f, 280f), HintPanel, corner: 50f);
+        var mouse = Widgets.Picture(panel.Transform, "Mouse", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(130f, 130f), Color.White, MouseIcon);
         motion = panel.GameObject.AddComponent<DragHintComponent>();
         motion.hand = mouse.GameObject.GetComponent<RectTransform>();
-        var words = Widgets.Text(panel.Transform, "Words", new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(740f, 80f), text, 54f);
+        var words = Widgets.Text(panel.Transform, "Words", new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(740f, 80f), text, 52f);
         words.Color = HintText;
         return panel.GameObject;
     }

@@ -43,8 +43,10 @@ public sealed class FirstZombieKill : GameSystem
             time.TimeScale = SlowTimeScale;
             time.FixedDeltaTime = SlowFixedStep;
             Pic?.SetActive(true);
+            PointAtWatched(true);
             return;
         }
+        PointAtWatched(false);
         if (HPSet && (!HP.Exists() || HP!.health <= 0f))
         {
             killed = true;
@@ -52,6 +54,23 @@ public sealed class FirstZombieKill : GameSystem
             // In real time: at a tenth of the speed a game-time second would last ten.
             Host.Tweens.To(() => time.TimeScale, value => time.TimeScale = value, 1f, ResumeSeconds).SetRealTime();
             Host.Tweens.To(() => time.FixedDeltaTime, value => time.FixedDeltaTime = value, ResumeFixedStep, ResumeSeconds).SetRealTime();
+        }
+    }
+
+    // The screen arrow shows which zombie the hint means while it is near; it is left alone otherwise.
+    private void PointAtWatched(bool near)
+    {
+        if (game.TutorialArrow2D is not { } arrow || HP is null)
+        {
+            return;
+        }
+        if (near)
+        {
+            arrow.worldPoint = HP.Transform;
+        }
+        else if (arrow.worldPoint == HP.Transform)
+        {
+            arrow.worldPoint = null;
         }
     }
 
