@@ -115,12 +115,21 @@ internal sealed class PlayedScene : IDisposable
     /// <summary>Saves every tutorial node as completed, as a player who finished it has them.</summary>
     public void PassTutorial()
     {
-        var progress = new TutorialDataController(Host.Preferences, Host.Log);
         foreach (var node in TutorialContent.Nodes())
         {
-            if (!progress.HasKey(node.Key))
+            SaveTutorialNodes(node.Key);
+        }
+    }
+
+    /// <summary>Saves these tutorial nodes as completed, as earlier launches would have.</summary>
+    public void SaveTutorialNodes(params string[] keys)
+    {
+        var progress = new TutorialDataController(Host.Preferences, Host.Log);
+        foreach (var key in keys)
+        {
+            if (!progress.HasKey(key))
             {
-                progress.CompleteNode(node.Key);
+                progress.CompleteNode(key);
             }
         }
     }
