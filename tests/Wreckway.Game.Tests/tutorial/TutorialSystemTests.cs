@@ -1,4 +1,6 @@
 using Snippets.Tutorial;
+using Wreckway.Engine.Input;
+using Wreckway.Game.Tutorial;
 
 namespace Wreckway.Game.Tests.Tutorial;
 
@@ -180,5 +182,25 @@ public sealed class TutorialSystemTests
         rig.CompleteCurrent();
 
         Assert.Equal(new[] { "begin -1", "complete 0", "begin 0" }, seen);
+    }
+
+    [Fact]
+    public void The_test_steps_complete_while_the_primary_button_then_the_secondary_button_then_space_is_held()
+    {
+        var rig = new TutorialRig(_ => [new TutorialNode("Test", new TestStep1(), new TestStep2(), new TestStep3())]);
+        rig.Begin();
+        var input = rig.Host.Input;
+        input.PressKey(Key.Space);
+        input.PressPointer(PointerButton.Secondary);
+        rig.Host.Frame(TutorialRig.FrameTime);
+        Assert.Equal(0, rig.Runner.stepIndex);
+
+        input.PressPointer();
+        rig.Host.Frame(TutorialRig.FrameTime);
+        rig.Host.Frame(TutorialRig.FrameTime);
+        rig.Host.Frame(TutorialRig.FrameTime);
+
+        Assert.Equal("""{"CompletedNodes":["Test"]}""", rig.Saved);
+        Assert.Equal(3, rig.Logged("Tutorial step TestStep1 completed") + rig.Logged("Tutorial step TestStep2 completed") + rig.Logged("Tutorial step TestStep3 completed"));
     }
 }
