@@ -92,7 +92,7 @@ public sealed class TutorialStepsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Carrying_the_weapon_leads_to_the_turntable_and_both_fitting_and_handing_it_back_end_that_step(bool deliver)
+    public void Carrying_the_weapon_leads_to_the_delivery_zone_and_both_fitting_and_handing_it_back_end_that_step(bool deliver)
     {
         Enter(500);
         FirstPress();
@@ -101,7 +101,7 @@ public sealed class TutorialStepsTests : IDisposable
         _shop.Stand(zone, 1.3f);
         Assert.True(Game.deviceInHands);
         Assert.IsType<TStep_20_SetupDevice>(Runner.CurrentStep);
-        Assert.Same(Base.Yard.UpgradePlacer, Arrow.tutorailTarget);
+        Assert.Same(Base.Yard.DeviceSetZone, Arrow.tutorailTarget);
         Assert.Equal(TStep_20_SetupDevice.Text, Arrow.txt!.Text);
 
         _shop.Stand(deliver ? Base.Yard.DeviceSetZone! : zone, deliver ? 1.3f : 3.3f);
