@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snippets.Tutorial;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.UI;
 using Wreckway.Game.Content;
 using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Run.Destructibles;
@@ -137,5 +138,38 @@ public sealed class TutorialRunTests : IDisposable
 
         Assert.IsType<TStep_10_BuyWeapon>(Runner.CurrentStep);
         Assert.True(_scene.Player.Money < _scene.Config.upgradeCosts[0].CostStart);
+    }
+
+    [Fact]
+    public void The_screen_arrow_stands_over_its_interface_node_else_over_its_world_point_kept_inside_the_window_else_hides()
+    {
+        _scene.StartRun();
+        Hint.killed = true;
+        var camera = _scene.Host.MainCamera!.Transform;
+        var point = _scene.Host.CreateObject("Point").Transform;
+        var screen = _scene.Host.Screen;
+        var arrow = ScreenArrow.uiArrow!;
+
+        point.Position = camera.Position + camera.Forward * 30f;
+        ScreenArrow.worldPoint = point;
+        _scene.Frame();
+        var projected = _scene.Host.MainCamera.WorldToScreenPoint(point.Position);
+        Assert.True(arrow.GameObject.ActiveSelf);
+        Assert.True(Vector2.Distance(new Vector2(projected.X, projected.Y), arrow.PivotScreenPosition) < 1f);
+
+        point.Position = camera.Position + camera.Forward * 30f + camera.Up * 200f;
+        _scene.Frame();
+        Assert.Equal(screen.Height * (1f - TutorialArrow2DComponent.TopMargin), arrow.PivotScreenPosition.Y, 1);
+
+        // The arrow's layer stretches over the canvas: its pivot is the window's centre.
+        var node = arrow.Transform.Parent!.GetComponent<RectTransform>()!;
+        ScreenArrow.target = node;
+        _scene.Frame();
+        Assert.True(Vector2.Distance(node.PivotScreenPosition, arrow.PivotScreenPosition) < 1f);
+
+        ScreenArrow.target = null;
+        point.Position = camera.Position - camera.Forward * 30f;
+        _scene.Frame();
+        Assert.False(arrow.GameObject.ActiveSelf);
     }
 }

@@ -7,6 +7,12 @@ namespace Wreckway.Game.Tutorial;
 /// <summary>The tutorial's arrow on the screen: over an interface node, else over a world point, else hidden.</summary>
 public sealed class TutorialArrow2DComponent : Component
 {
+    /// <summary>Share of the window kept free at the sides and the bottom.</summary>
+    public const float SideMargin = 0.06f;
+
+    /// <summary>Share of the window kept free at the top, where the arrow stands above its point.</summary>
+    public const float TopMargin = 0.2f;
+
     public RectTransform? target;
     public Transform? worldPoint;
     public RectTransform? uiArrow;
@@ -51,6 +57,10 @@ public sealed class TutorialArrow2DComponent : Component
     private void Show(Vector2 screenPoint)
     {
         uiArrow!.GameObject.SetActive(true);
-        uiArrow.PivotScreenPosition = screenPoint;
+        // Kept inside the window, so that a point near an edge still gets an arrow at that edge.
+        var screen = Host.Screen;
+        var x = Math.Clamp(screenPoint.X, screen.Width * SideMargin, screen.Width * (1f - SideMargin));
+        var y = Math.Clamp(screenPoint.Y, screen.Height * SideMargin, screen.Height * (1f - TopMargin));
+        uiArrow.PivotScreenPosition = new Vector2(x, y);
     }
 }
