@@ -3,6 +3,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Tweening;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Tutorial;
 
@@ -75,7 +76,7 @@ public sealed class FirstZombieKill : GameSystem
     }
 
     // The first of the nearest enemies that neither crawls nor walks at the roadside; else the first enemy.
-    private Run.Enemies.EnemyComponent? Nearest()
+    private EnemyComponent? Nearest()
     {
         var enemies = game.enemies;
         if (!game.Car.Exists())
@@ -83,7 +84,7 @@ public sealed class FirstZombieKill : GameSystem
             return enemies[0];
         }
         var car = game.Car!.Transform.Position;
-        Run.Enemies.EnemyComponent? best = null;
+        EnemyComponent? best = null;
         var bestDistance = float.MaxValue;
         foreach (var enemy in enemies)
         {

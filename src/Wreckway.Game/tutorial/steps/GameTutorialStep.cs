@@ -1,5 +1,6 @@
 using Snippets.Tutorial;
 using Vantor;
+using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
 
@@ -27,7 +28,7 @@ public abstract class GameTutorialStep : TutorialStep
     }
 
     /// <summary>Points the 3D arrow from the character to a target, or to nothing.</summary>
-    protected void Aim(Wreckway.Engine.Core.Transform? target, float height, string text, float closeDistance) =>
+    protected void Aim(Transform? target, float height, string text, float closeDistance) =>
         game?.TutorialArrow?.Set(game.Player?.Transform, target, height, text, closeDistance);
 
     /// <summary>Puts both arrows away: the 3D arrow loses its pair and text, the screen arrow its target.</summary>
