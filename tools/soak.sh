@@ -13,8 +13,8 @@ trap 'rm -rf "$work"' EXIT
 dotnet build src/Wreckway.Desktop -c Release -v q -nologo >/dev/null
 program=src/Wreckway.Desktop/bin/Release/net10.0/Wreckway.dll
 
-# A run with its visit to the base (shopping included) and the result panel takes well under 6500 frames; stop early once
-# enough runs are reported.
+# A run with its visit to the base (shopping included) and the result panel takes well under 6500 frames, so
+# this many frames play at least RUNS runs; every frame is played, and the checks read every run that finished.
 frames=$((runs * 6500))
 start=$(date +%s)
 status=0
@@ -34,20 +34,31 @@ for marker in ("Unhandled exception", "Exception:", "[Error]", "ERROR"):
         failures.append(f"the program's output holds '{marker}'")
 report = json.load(open(os.path.join(work, "report.json")))
 runs = report["runs"]
+levels = [r["level"] for r in runs]
+purchases = len(report.get("purchases", []))
 print(f"runs finished: {len(runs)} (wanted {wanted}), won {sum(r['victory'] for r in runs)}, "
-      f"levels {runs[0]['level'] if runs else '-'}..{runs[-1]['level'] if runs else '-'}, "
+      f"levels {min(levels) if levels else '-'}..{max(levels) if levels else '-'}, purchases {purchases}, "
       f"frames {report['frames']}, wall {elapsed} s")
 if len(runs) < wanted:
     failures.append(f"only {len(runs)} runs finished")
 memory = report["managedMbInBase"]
 if len(memory) >= 10:
-    # Compare the quiet middle with the end: a leak grows with every run, noise does not.
-    early = sorted(memory[2:7])[2]
-    late = sorted(memory[-5:])[2]
-    print(f"managed heap in the base: first {memory[0]:.1f} MB, runs 3-7 median {early:.1f} MB, "
-          f"last five median {late:.1f} MB, max {max(memory):.1f} MB")
-    if late > early * 1.15 + 2.0:
-        failures.append(f"managed heap grew from {early:.1f} MB to {late:.1f} MB")
+    # A least-squares slope over the base arrivals after the first two (which still fill pools and caches):
+    # a leak adds the same to every run, noise averages out. Pools and physics spares still learn the peak
+    # crowds of ever higher levels, which grows the heap too, so the limit is 32 KB a run (1.6 MB over 50)
+    # and anything above 10 KB a run is pointed out.
+    samples = memory[2:]
+    n = len(samples)
+    mean_x = (n - 1) / 2
+    mean_y = sum(samples) / n
+    slope = sum((i - mean_x) * (y - mean_y) for i, y in enumerate(samples)) / sum((i - mean_x) ** 2 for i in range(n))
+    limit, notable = 32 / 1024, 10 / 1024
+    print(f"managed heap in the base: first {memory[0]:.2f} MB, from the third on {min(samples):.2f}..{max(samples):.2f} MB, "
+          f"slope {slope * 1024:.1f} KB per run (limit {limit * 1024:.0f})")
+    if slope > limit:
+        failures.append(f"the managed heap grows {slope * 1024:.1f} KB per run over {n} runs")
+    elif slope > notable:
+        print(f"note: the managed heap grows {slope * 1024:.1f} KB per run; more than pools learning would explain?")
 else:
     failures.append(f"only {len(memory)} memory samples")
 fm = report["frameMs"]

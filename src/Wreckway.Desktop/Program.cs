@@ -39,6 +39,7 @@ public static class Program
         try
         {
             var session = new GameSession(options, log);
+            using var signals = new ShutdownSignals(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, log);
         }
         catch (DataFileException e)

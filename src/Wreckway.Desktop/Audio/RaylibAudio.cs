@@ -2,6 +2,7 @@ using Raylib_cs;
 using Wreckway.Engine.Audio;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
+using Transform = Wreckway.Engine.Core.Transform;
 
 namespace Wreckway.Desktop.Audio;
 
@@ -19,6 +20,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private readonly List<SoundRequest> _requests = new();
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private bool _loopsResumed = true;
 
     public RaylibAudio(Log log)
     {
@@ -49,8 +51,11 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
     public bool Ready { get; }
 
-    /// <summary>Plays this frame's requests, keeps loops going and follows the mixer's volume.</summary>
-    public void Update(AudioService audio)
+    /// <summary>
+    /// Plays this frame's requests placed around the listener, keeps loops going and follows the mixer's volume;
+    /// while the sound is not heard the loops pause where they are and resume from there.
+    /// </summary>
+    public void Update(AudioService audio, Transform? listener)
     {
         _requests.Clear();
         audio.Drain(_requests);
@@ -59,23 +64,50 @@ internal sealed unsafe class RaylibAudio : IDisposable
             return;
         }
         Raylib.SetMasterVolume(audio.Enabled ? audio.Mixer.MasterGain : 0f);
+        var audible = audio.Audible;
+        if (audible != _loopsResumed)
+        {
+            _loopsResumed = audible;
+            foreach (var sound in _loopsPlaying.Values)
+            {
+                if (audible)
+                {
+                    Raylib.ResumeSound(sound);
+                }
+                else
+                {
+                    Raylib.PauseSound(sound);
+                }
+            }
+        }
+        if (!audible)
+        {
+            return;
+        }
         for (var i = 0; i < _requests.Count; i++)
         {
-            var request = _requests[i];
-            if (!_voices.TryGetValue(request.Sound, out var voice))
-            {
-                if (_unknown.Add(request.Sound))
-                {
-                    _log.Warning($"No sound named '{request.Sound}'");
-                }
-                continue;
-            }
-            var sound = voice.NextCopy();
-            Raylib.SetSoundVolume(sound, Math.Clamp(request.Volume, 0f, 1f));
-            Raylib.SetSoundPitch(sound, Math.Clamp(request.Pitch, 0.25f, 4f));
-            Raylib.PlaySound(sound);
+            Play(_requests[i], listener);
         }
         UpdateLoops(audio);
+    }
+
+    private void Play(SoundRequest request, Transform? listener)
+    {
+        if (!_voices.TryGetValue(request.Sound, out var voice))
+        {
+            if (_unknown.Add(request.Sound))
+            {
+                _log.Warning($"No sound named '{request.Sound}'");
+            }
+            return;
+        }
+        var placement = SoundPlacement.Of(request.Position, listener);
+        // The oldest of the few copies is cut off, so one sound never has more voices than that.
+        var sound = voice.NextCopy();
+        Raylib.SetSoundVolume(sound, Math.Clamp(request.Volume * placement.Gain, 0f, 1f));
+        Raylib.SetSoundPitch(sound, Math.Clamp(request.Pitch, 0.25f, 4f));
+        Raylib.SetSoundPan(sound, placement.Pan);
+        Raylib.PlaySound(sound);
     }
 
     public void Dispose()
@@ -99,7 +131,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private void UpdateLoops(AudioService audio)
     {
         // The engine hands out its dictionary; enumerate it as one to avoid boxing the enumerator.
-        if (audio.Loops is Dictionary<string, SoundLoop> loops)
+        if (audio.AudibleLoops is Dictionary<string, SoundLoop> loops)
         {
             foreach (var (id, loop) in loops)
             {

@@ -58,18 +58,54 @@ internal sealed class SoundSynth
         return Normalise(samples, 0.95f);
     }
 
-    public float[] Hit(float seconds)
+    /// <summary>A thump that falls from thumpHz to under half of it, with filtered noise; brightness 0 to 1 opens the filter.</summary>
+    public float[] Hit(float seconds, float thumpHz = 180f, float noise = 0.6f, float brightness = 0.5f)
     {
         var samples = new float[Frames(seconds)];
         var low = 0f;
+        var phase = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)samples.Length;
-            low += (Noise() - low) * 0.5f;
-            var thump = MathF.Sin(i * MathF.Tau * (180f - 100f * t) / SampleRate);
-            samples[i] = (low * 0.6f + thump) * Envelope(t, 0.002f, 9f);
+            low += (Noise() - low) * brightness;
+            phase += thumpHz * (1f - 0.55f * t) / SampleRate;
+            var thump = MathF.Sin((float)(phase * MathF.Tau));
+            samples[i] = (low * noise + thump) * Envelope(t, 0.002f, 9f);
         }
         return Normalise(samples, 0.8f);
+    }
+
+    /// <summary>A struck piece of metal: inharmonic partials that ring and fade, over a click of noise.</summary>
+    public float[] Ring(float seconds, float hz, float volume)
+    {
+        var samples = new float[Frames(seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)samples.Length;
+            var phase = i * MathF.Tau * hz / SampleRate;
+            var ring = MathF.Sin(phase) + 0.6f * MathF.Sin(phase * 2.76f) + 0.35f * MathF.Sin(phase * 5.4f);
+            var click = i < SampleRate / 200 ? Noise() * 1.5f : 0f;
+            samples[i] = (ring * Envelope(t, 0.001f, 7f) + click) * (1f - t);
+        }
+        return Normalise(samples, volume);
+    }
+
+    /// <summary>Evenly spaced clicks, as a ratchet wrench turning.</summary>
+    public float[] Ratchet(float seconds, int clicks)
+    {
+        var samples = new float[Frames(seconds)];
+        var spacing = samples.Length / clicks;
+        var clickFrames = Math.Max(1, spacing / 3);
+        for (var c = 0; c < clicks; c++)
+        {
+            for (var i = 0; i < clickFrames && c * spacing + i < samples.Length; i++)
+            {
+                var t = i / (float)clickFrames;
+                var tone = MathF.Sin(i * MathF.Tau * (2200f - 300f * c / clicks) / SampleRate);
+                samples[c * spacing + i] = (tone * 0.6f + Noise() * 0.4f) * Envelope(t, 0.02f, 6f);
+            }
+        }
+        return Normalise(samples, 0.55f);
     }
 
     /// <summary>One or more notes, each a sine with a bright overtone, played one after another.</summary>
@@ -102,7 +138,7 @@ internal sealed class SoundSynth
         return Normalise(samples, 0.6f);
     }
 
-    public float[] Groan(float seconds)
+    public float[] Groan(float seconds, float baseHz = 95f)
     {
         var samples = new float[Frames(seconds)];
         var phase = 0.0;
@@ -110,7 +146,7 @@ internal sealed class SoundSynth
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)samples.Length;
-            var hz = 95f + 25f * MathF.Sin(t * MathF.PI * 3f) - 30f * t;
+            var hz = baseHz * (1f + 0.26f * MathF.Sin(t * MathF.PI * 3f) - 0.32f * t);
             phase += hz / SampleRate;
             var saw = (float)(phase - Math.Floor(phase)) * 2f - 1f;
             low += (saw - low) * 0.12f;

@@ -2,13 +2,14 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Haptics;
 using Wreckway.Engine.Rendering;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Desktop.Demo;
 
 /// <summary>Keeps the demo moving: the horde walks, the gun fires and heats up, effects, numbers, sounds and shakes fire on timers.</summary>
 internal sealed class DemoDirector : Component
 {
-    private static readonly string[] Shots = { "shot_machinegun", "shot_blaster", "shot_laser", "shot_rocket" };
+    private static readonly string[] Shots = { SoundNames.ShotMachineGun, SoundNames.ShotBlaster, SoundNames.ShotLaser, SoundNames.ShotRocket };
     private static readonly string[] NumberTexts = { "12", "25", "8", "40", "HEADSHOT!", "17", "99", "31" };
 
     private readonly float[] _numberAge = new float[8];
@@ -49,7 +50,7 @@ internal sealed class DemoDirector : Component
     /// <summary>Seconds the demo has run, for the interface's bars.</summary>
     public float Elapsed { get; private set; }
 
-    protected override void Start() => Host.Audio.SetLoop("engine", "engine", 0.35f, 1f);
+    protected override void Start() => Host.Audio.SetLoop(SoundNames.Engine, SoundNames.Engine, 0.35f, 1f);
 
     protected override void Update()
     {
@@ -59,7 +60,7 @@ internal sealed class DemoDirector : Component
         var angle = Elapsed * 0.9f;
         Drone.LocalPosition = new Vector3(MathF.Cos(angle) * 6f, 5f + MathF.Sin(angle * 2f) * 0.6f, 22f + MathF.Sin(angle) * 6f);
         Gun.LocalRotation = Rotations.FromEuler(0f, MathF.Sin(Elapsed * 0.7f) * 25f, 0f);
-        Host.Audio.SetLoop("engine", "engine", 0.35f, 0.9f + 0.2f * MathF.Sin(Elapsed * 0.5f));
+        Host.Audio.SetLoop(SoundNames.Engine, SoundNames.Engine, 0.35f, 0.9f + 0.2f * MathF.Sin(Elapsed * 0.5f));
 
         _shotTimer -= dt;
         var firing = Elapsed % 6f < 4f;
@@ -80,7 +81,7 @@ internal sealed class DemoDirector : Component
             Debris.Transform.Position = target;
             Explosion.Play();
             Debris.Play();
-            Host.Audio.PlayOneShot("explosion", 0.8f);
+            Host.Audio.PlayOneShot(SoundNames.Explosion, 0.8f);
             Host.Haptics.Impact(HapticImpact.Heavy);
             Riser.Play(HumanoidRig.RiseState);
         }
@@ -89,7 +90,7 @@ internal sealed class DemoDirector : Component
         {
             _confettiTimer = 3f;
             Confetti.Play();
-            Host.Audio.PlayOneShot("chime", 0.6f);
+            Host.Audio.PlayOneShot(SoundNames.Chime, 0.6f);
         }
         AgeNumbers(dt);
     }
@@ -105,13 +106,13 @@ internal sealed class DemoDirector : Component
         effect.Play();
         if (_shotIndex % 3 == 0)
         {
-            Host.Audio.PlayOneShot("hit", 0.6f);
+            Host.Audio.PlayOneShot(SoundNames.Hit, 0.6f);
             Host.Haptics.Impact(_shotIndex % 9 == 0 ? HapticImpact.Medium : HapticImpact.Light);
             SpawnNumber(target + Vector3.UnitY * 0.8f);
         }
         if (_shotIndex % 10 == 0)
         {
-            Host.Audio.PlayOneShot("coin", 0.5f);
+            Host.Audio.PlayOneShot(SoundNames.Coin, 0.5f);
         }
     }
 

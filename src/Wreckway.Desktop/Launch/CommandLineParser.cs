@@ -13,6 +13,7 @@ internal static class CommandLineParser
         string? contentDirectory = null;
         var headless = false;
         int? frames = null;
+        int? pauseAt = null;
         ulong seed = 1;
         string? screenshot = null;
         string? report = null;
@@ -22,10 +23,16 @@ internal static class CommandLineParser
         var cheats = false;
         string? checkImage = null;
         int width = 540, height = 960;
+        var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // A second value would silently win over the first; say so instead.
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !given.Add(arg))
+            {
+                return CommandLineResult.Fail($"{arg} is given more than once");
+            }
             switch (arg)
             {
                 case "--help" or "-h":
@@ -79,6 +86,13 @@ internal static class CommandLineParser
                     }
                     frames = count;
                     break;
+                case "--pause-at":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pause) || pause < 1)
+                    {
+                        return CommandLineResult.Fail($"--pause-at needs a whole number of at least 1, not '{value}'");
+                    }
+                    pauseAt = pause;
+                    break;
                 case "--seed":
                     if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed))
                     {
@@ -93,6 +107,11 @@ internal static class CommandLineParser
                     screenshot = value;
                     break;
                 case "--report":
+                    // Found now rather than after the whole session has been played.
+                    if (Directory.Exists(value) || value.EndsWith('/'))
+                    {
+                        return CommandLineResult.Fail($"--report needs a file name, not the folder '{value}'");
+                    }
                     report = value;
                     break;
                 case "--check-image":
@@ -111,6 +130,10 @@ internal static class CommandLineParser
         {
             return CommandLineResult.Fail("--screenshot needs a window and cannot be used with --headless");
         }
+        if (headless && pauseAt is not null)
+        {
+            return CommandLineResult.Fail("--pause-at opens the window's pause panel and cannot be used with --headless");
+        }
         dataDirectory ??= DefaultDataDirectory(environment);
         if (dataDirectory is null)
         {
@@ -124,6 +147,7 @@ internal static class CommandLineParser
             Frames = frames,
             Seed = seed,
             ScreenshotPath = screenshot,
+            PauseAt = pauseAt,
             ReportPath = report,
             Autoplay = autoplay,
             AutoplayTakesTripled = tripled,
@@ -148,7 +172,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--content-dir" or "--frames" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
+        arg is "--data-dir" or "--content-dir" or "--frames" or "--pause-at" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -17,6 +17,9 @@ internal sealed class LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the pause panel after this many frames, as Esc does, and quit once it has been shown a while.</summary>
+    public int? PauseAt { get; init; }
+
     public string? ReportPath { get; init; }
 
     public bool Autoplay { get; init; }

@@ -15,6 +15,8 @@ internal static class Usage
           --frames N           quit after N frames (N >= 1), saving as on a normal quit
           --seed N             fixed random seed (0 to 18446744073709551615, default 1)
           --screenshot FILE    write a PNG of the window after the last frame (not with --headless)
+          --pause-at N         open the pause panel after N frames, as Esc does, and quit a
+                               moment later (not with --headless)
           --report FILE        write a JSON summary of the session at exit
           --autoplay           let the built-in player play
           --autoplay-x3        the same, taking the tripled reward when the advertisement is offered

@@ -20,6 +20,9 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     /// <summary>An image with this sprite and a radial fill draws as a ring rather than a pie.</summary>
     public const string RingSprite = "ring";
 
+    /// <summary>The same as a thin line, about a seventh of its radius wide (the crosshair).</summary>
+    public const string ThinRingSprite = "ring_thin";
+
     private static readonly Raylib_cs.Color OutlineColor = new((byte)15, (byte)12, (byte)20, (byte)220);
 
     private readonly TextDrawer _text;
@@ -134,9 +137,10 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         var centre = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
         var outer = MathF.Min(area.Width, area.Height) * 0.5f;
         var segments = Math.Max(8, (int)(MathF.Abs(sweep) / 6f));
-        if (image.Sprite == RingSprite)
+        if (image.Sprite is RingSprite or ThinRingSprite)
         {
-            Raylib.DrawRing(centre, outer * 0.72f, outer, MathF.Min(from, to), MathF.Max(from, to), segments, tint);
+            var inner = image.Sprite == RingSprite ? 0.72f : 0.86f;
+            Raylib.DrawRing(centre, outer * inner, outer, MathF.Min(from, to), MathF.Max(from, to), Math.Max(segments, 48), tint);
         }
         else
         {

@@ -3,28 +3,32 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Desktop.Rendering;
 
-/// <summary>Opaque meshes grouped by material (shared materials make one instanced draw per mesh kind).</summary>
+/// <summary>
+/// Opaque meshes grouped by material (shared materials make one instanced draw per mesh kind). Batches are
+/// stamped with the set's own pass count: the engine's frame count stands still while the game is paused,
+/// and a pass that met the same stamp would find every batch already listed and draw nothing.
+/// </summary>
 internal sealed class MeshBatchSet
 {
     private readonly Dictionary<Material, MaterialBatch> _byMaterial = new(ReferenceEqualityComparer.Instance);
     private readonly List<MaterialBatch> _active = new();
     private readonly List<Material> _stale = new();
-    private long _frame;
+    private long _pass;
 
     /// <summary>Batches used this frame, in the order their materials were first met.</summary>
     public IReadOnlyList<MaterialBatch> Active => _active;
 
-    public void Begin(long frame)
+    public void Begin()
     {
-        _frame = frame;
+        _pass++;
         for (var i = 0; i < _active.Count; i++)
         {
             _active[i].Clear();
         }
         _active.Clear();
-        if (frame % 300 == 0)
+        if (_pass % 300 == 0)
         {
-            StalePruner.Prune(_byMaterial, _stale, frame - 300);
+            StalePruner.Prune(_byMaterial, _stale, _pass - 300);
         }
     }
 
@@ -35,12 +39,11 @@ internal sealed class MeshBatchSet
             batch = new MaterialBatch(material);
             _byMaterial.Add(material, batch);
         }
-        if (batch.LastSeenFrame != _frame)
+        if (batch.LastSeenFrame != _pass)
         {
-            batch.LastSeenFrame = _frame;
+            batch.LastSeenFrame = _pass;
             _active.Add(batch);
         }
         batch.Add(mesh, glMatrix);
     }
-
 }

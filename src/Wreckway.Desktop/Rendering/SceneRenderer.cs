@@ -86,7 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         Rlgl.DrawRenderBatchActive();
 
-        SortMeshes(host.Time.FrameCount, camera);
+        SortMeshes(camera);
         DrawOpaque(counters);
         DrawOutlined(counters);
 
@@ -147,9 +147,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetFrame(_lighting);
     }
 
-    private void SortMeshes(long frame, Camera camera)
+    private void SortMeshes(Camera camera)
     {
-        _batches.Begin(frame);
+        _batches.Begin();
         _transparentCount = 0;
         _outlinedCount = 0;
         var tanY = MathF.Tan(_view.VerticalFov * 0.5f);

@@ -17,29 +17,47 @@ internal sealed class GameSession
     private readonly IGameContent _content;
     private readonly IAutoplayer? _autoplayer;
     private readonly int _gcAtStart;
+    private readonly DataFolderLock _folderLock;
+    private volatile string? _stopSignal;
     private long _allocatedAtWarmUp;
     private bool _frameShown;
 
     public GameSession(LaunchOptions options, Log log)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
-        Host = new GameHost(options.Seed, log: log) { DataDirectory = options.DataDirectory };
-        Host.Scenes.CollectGarbageAfterLoad = true;
-        Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
-        Host.Screen.Width = options.Width;
-        Host.Screen.Height = options.Height;
-        _content = ContentEntry.Create(options);
-        _content.Load(Host);
-        if (options.Autoplay)
+        _folderLock = DataFolderLock.Acquire(options.DataDirectory);
+        try
         {
-            _autoplayer = _content.CreateAutoplayer(Host);
-            if (_autoplayer is null)
-            {
-                log.Warning($"--autoplay: the {_content.Name} content has no built-in player yet");
-            }
+            Host = new GameHost(options.Seed, log: log) { DataDirectory = options.DataDirectory };
+            Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
+            _content = ContentEntry.Create(options);
+            Start(options);
+            _autoplayer = options.Autoplay ? CreateAutoplayer(log) : null;
+        }
+        catch
+        {
+            _folderLock.Dispose();
+            throw;
         }
         _gcAtStart = GC.CollectionCount(0);
+    }
+
+    private void Start(LaunchOptions options)
+    {
+        Host.Scenes.CollectGarbageAfterLoad = true;
+        Host.Screen.Width = options.Width;
+        Host.Screen.Height = options.Height;
+        _content.Load(Host);
+    }
+
+    private IAutoplayer? CreateAutoplayer(Log log)
+    {
+        var autoplayer = _content.CreateAutoplayer(Host);
+        if (autoplayer is null)
+        {
+            log.Warning($"--autoplay: the {_content.Name} content has no built-in player yet");
+        }
+        return autoplayer;
     }
 
     public LaunchOptions Options { get; }
@@ -55,7 +73,12 @@ internal sealed class GameSession
 
     public long Frames { get; private set; }
 
-    public bool Finished => Host.QuitRequested || (Options.Frames is { } limit && Frames >= limit);
+    public bool Finished => Host.QuitRequested || _stopSignal is not null || (Options.Frames is { } limit && Frames >= limit);
+
+    /// <summary>From any thread: quit before the next frame, saving as a closed window does.</summary>
+    public void RequestStop(string reason) => _stopSignal = reason;
+
+    public bool StopRequested => _stopSignal is not null;
 
     /// <summary>Runs one engine frame of the given real duration.</summary>
     public void Step(float realDelta)
@@ -88,9 +111,16 @@ internal sealed class GameSession
     /// <summary>Quits as the game does (components hear it), fills the report and writes it if asked.</summary>
     public void Finish()
     {
-        // Read the game's records before quitting clears its single instances.
-        _content.Describe(Host, Report);
+        if (_stopSignal is { } signal)
+        {
+            Host.Log.Info($"Quitting on {signal}, saving first");
+            // As a closed window: the game hears the pause, then the quit.
+            Host.SetPaused(true);
+        }
+        // The game hears the quit first (an unclaimed result panel pays then), and its records are read
+        // before closing clears its single instances.
         Host.Quit();
+        _content.Describe(Host, Report);
         // Closing destroys every object, as quitting an application does; the game saves on that.
         Host.Shutdown();
         Report.Frames = Frames;
@@ -98,6 +128,10 @@ internal sealed class GameSession
         Report.GameSeconds = Host.Time.Time;
         Report.WallSeconds = _wall.Elapsed.TotalSeconds;
         Report.TakeFrameStatistics(FrameTimes);
+        foreach (var (sound, count) in Host.Audio.Asked)
+        {
+            Report.Sounds[sound] = count;
+        }
         // The settling after each scene load is part of loading, not of play.
         Report.GcCollections = GC.CollectionCount(0) - _gcAtStart - Host.Scenes.SettlingCollections;
         Report.PeakWorkingSetMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
@@ -105,6 +139,8 @@ internal sealed class GameSession
         {
             Report.AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames);
         }
+        // The save is written; a second instance may have the folder now.
+        _folderLock.Dispose();
         if (Options.ReportPath is { } path)
         {
             ReportWriter.Write(Report, path);

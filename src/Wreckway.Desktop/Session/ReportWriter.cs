@@ -66,6 +66,12 @@ internal static class ReportWriter
         json.WriteEndArray();
         json.WriteBoolean("headless", report.Headless);
         json.WriteNumber("seed", report.Seed);
+        json.WriteStartObject("sounds");
+        foreach (var (sound, count) in report.Sounds)
+        {
+            json.WriteNumber(sound, count);
+        }
+        json.WriteEndObject();
         if (report.Render is { } render)
         {
             json.WriteStartObject("render");

@@ -67,6 +67,9 @@ internal sealed class SessionReport
 
     public RenderCounters? Render { get; set; }
 
+    /// <summary>How many times each named sound was asked for, by name.</summary>
+    public SortedDictionary<string, int> Sounds { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Records a state unless it is the one entered last.</summary>
     public void EnterState(string name)
     {

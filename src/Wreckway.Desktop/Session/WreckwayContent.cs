@@ -88,7 +88,8 @@ internal sealed class WreckwayContent : IGameContent
             report.Purchases.AddRange(game.purchases);
         }
         DescribeTutorial(host, report);
-        if (Bootstrap.Instance is { } bootstrap && bootstrap.PlayerData is { } player)
+        // The bootstrap followed, not the single instance, which quitting clears.
+        if (_watched is { } bootstrap && bootstrap.PlayerData is { } player)
         {
             report.Money = player.Money;
             report.Level = player.level;
@@ -96,6 +97,12 @@ internal sealed class WreckwayContent : IGameContent
             {
                 report.CarUpgrades.AddRange(cars);
             }
+        }
+        else if (PlayerDataSerializer.TryFromBase64(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
+        {
+            // Stopped before the game started: what the save holds, not zeros.
+            report.Money = saved!.Money;
+            report.Level = saved.level;
         }
     }
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Haptics;
 
@@ -17,6 +18,9 @@ namespace Wreckway.Desktop.Window;
 internal static class WindowRunner
 {
     private const int WarmUpFrames = 120;
+
+    /// <summary>How many frames a pause opened by --pause-at is drawn before the program quits.</summary>
+    private const int PausedFramesShown = 30;
 
     public static int Run(GameSession session, Log log)
     {
@@ -78,6 +82,7 @@ internal static class WindowRunner
         long drawAllocated = 0;
         long drawnFrames = 0;
         var screenshotSaved = false;
+        var pausedFrames = -1;
 
         while (!session.Finished)
         {
@@ -102,6 +107,12 @@ internal static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
+            }
+            if (pausedFrames < 0 && options.PauseAt is { } pauseAt && session.Frames >= pauseAt)
+            {
+                pausedFrames = 0;
+                pause.Open = true;
+                host.Input.ReleaseAll();
             }
             BackAndPause(session, pause);
 
@@ -128,7 +139,9 @@ internal static class WindowRunner
                 }
                 impacts.Clear();
             }
-            audio.Update(host.Audio);
+            // The pause panel silences the game as the application pause does, loops included.
+            host.Audio.Hold(AudioService.PauseHold, pause.Open || host.IsPaused);
+            audio.Update(host.Audio, host.MainCamera?.Transform);
 
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             scene.Prepare(host, stepped ? host.Time.DeltaTime : 0f);
@@ -155,7 +168,8 @@ internal static class WindowRunner
                 }
             }
             link.Draw(text, width, height);
-            if (session.Finished && options.ScreenshotPath is { } path)
+            var pauseShown = pausedFrames >= 0 && ++pausedFrames >= PausedFramesShown;
+            if ((session.Finished || pauseShown) && options.ScreenshotPath is { } path)
             {
                 screenshotSaved = ScreenCapture.Save(path);
                 if (!screenshotSaved)
@@ -164,6 +178,11 @@ internal static class WindowRunner
                 }
             }
             Raylib.EndDrawing();
+            if (pauseShown)
+            {
+                host.SetPaused(true);
+                host.Quit();
+            }
             session.FrameShown();
             if (session.Frames > WarmUpFrames)
             {

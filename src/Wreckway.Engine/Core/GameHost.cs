@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Input;
 using Wreckway.Engine.Routines;
@@ -257,6 +258,7 @@ public sealed partial class GameHost
     public void SetPaused(bool paused)
     {
         IsPaused = paused;
+        Audio.Hold(AudioService.PauseHold, paused);
         var listeners = _pauseListeners.ToArray();
         foreach (var component in listeners)
         {

@@ -63,7 +63,8 @@ public sealed class Transform : Component
             Refresh();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        // Under a parent squashed to nothing every local point lands on its origin: keep the local position.
+        set => LocalPosition = Parent is null ? value : Parent.TryInverseTransformPoint(value, out var local) ? local : _localPosition;
     }
 
     public Quaternion Rotation
@@ -143,7 +144,34 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    /// <summary>
+    /// The local point that lands on a world point. A transform with a zero scale has no inverse: its squashed
+    /// axes give 0 and the others are undone as usual, never NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (TryInverseTransformPoint(world, out var local))
+        {
+            return local;
+        }
+        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var scale = LossyScale;
+        return new Vector3(Unscale(unrotated.X, scale.X), Unscale(unrotated.Y, scale.Y), Unscale(unrotated.Z, scale.Z));
+    }
+
+    internal bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
+        if (Matrix4x4.Invert(LocalToWorldMatrix, out var inverse))
+        {
+            local = Vector3.Transform(world, inverse);
+            if (float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z))
+            {
+                return true;
+            }
+        }
+        local = default;
+        return false;
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -316,6 +344,8 @@ public sealed class Transform : Component
             child.BumpChildVersions();
         }
     }
+
+    private static float Unscale(float value, float scale) => MathF.Abs(scale) < 1e-20f ? 0f : value / scale;
 
     private void Refresh()
     {

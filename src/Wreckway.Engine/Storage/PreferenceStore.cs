@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Wreckway.Engine.Diagnostics;
 
@@ -5,25 +7,42 @@ namespace Wreckway.Engine.Storage;
 
 /// <summary>
 /// Key-value preferences (int, float, string) kept in one file. Every write replaces the file
-/// atomically (temporary file, flush, rename) after copying the current file to a backup, so an
-/// interrupted write leaves the last good values readable. A file that cannot be read falls back
-/// to the backup, then to empty, with a log line. Nothing here throws into game code.
+/// atomically (temporary file, flush, rename, folder flush) after copying the current file to a flushed
+/// backup; a backup that cannot be written never stops the write. A file that cannot be read is set aside
+/// under a time-stamped name and the backup is read instead, then nothing. Entries of a kind this build does
+/// not know are kept as they are; entries past <see cref="MaxEntryLength"/> are set aside, never stored.
+/// Nothing here throws into game code.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The longest key plus value the store keeps, in characters.</summary>
+    public const int MaxEntryLength = 1 << 20;
+
+    /// <summary>A preferences file longer than this is not read: it cannot be one this store wrote.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    public const string DamagedSuffix = ".damaged-";
+    public const string OversizedSuffix = ".oversized-";
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+
+    // Entries of kinds this build does not know, as their raw JSON, written back unchanged.
+    private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly string? _path;
+    private readonly IStoreFiles _files;
 
     // False while the file on disk is one that could not be read: it must not replace the backup,
     // which may be the only good copy left.
     private bool _fileIsGood = true;
 
     /// <summary>A store kept in a file; null path keeps it in memory only.</summary>
-    public PreferenceStore(string? path, Log log)
+    public PreferenceStore(string? path, Log log, IStoreFiles? files = null, Func<DateTime>? clock = null)
     {
         _path = path;
         _log = log;
+        _files = files ?? DiskFiles.Instance;
+        Clock = clock ?? (static () => DateTime.UtcNow);
         if (path is not null)
         {
             Load();
@@ -37,8 +56,14 @@ public sealed class PreferenceStore
     /// <summary>Fault injection for tests: runs after the temporary file is flushed, before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
+    /// <summary>Time stamps the names of files set aside.</summary>
+    private Func<DateTime> Clock { get; }
+
     /// <summary>How many writes failed since the store was opened.</summary>
     public int FailedWrites { get; private set; }
+
+    /// <summary>The last write did not reach the disk: what changed since lives only in memory.</summary>
+    public bool LastWriteFailed { get; private set; }
 
     public IEnumerable<string> Keys => _values.Keys;
 
@@ -61,7 +86,7 @@ public sealed class PreferenceStore
     {
         value = string.Empty;
         var backup = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (BackupPath is null || !TryRead(BackupPath, backup, out _)
+        if (BackupPath is null || !TryRead(BackupPath, backup, new(), new(), out _)
             || !backup.TryGetValue(key, out var stored) || stored.Kind != PreferenceKind.String)
         {
             return false;
@@ -84,7 +109,7 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_values.Remove(key) | _kept.Remove(key))
         {
             Write();
         }
@@ -93,23 +118,32 @@ public sealed class PreferenceStore
     public void DeleteAll()
     {
         _values.Clear();
+        _kept.Clear();
         Write();
     }
 
     private void Set(string key, PreferenceValue value)
     {
+        if (key.Length + (value.String?.Length ?? 0) > MaxEntryLength)
+        {
+            _log.Error($"Preference \"{key}\" is {(value.String?.Length ?? 0)} characters long, over the limit of {MaxEntryLength}; it was not stored.");
+            return;
+        }
         if (_values.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
+        _kept.Remove(key);
         _values[key] = value;
         Write();
     }
 
     private void Load()
     {
-        if (TryRead(_path!, _values, out var reason))
+        var oversized = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (TryRead(_path!, _values, _kept, oversized, out var reason))
         {
+            SetAsideOversized(oversized);
             KeepBackup();
             return;
         }
@@ -117,15 +151,24 @@ public sealed class PreferenceStore
         if (reason is not null)
         {
             _log.Warning($"Preferences file '{_path}' could not be read ({reason}); trying the backup.");
+            SetAside(_path!);
         }
         var backup = BackupPath!;
-        if (TryRead(backup, _values, out var backupReason))
+        oversized.Clear();
+        if (TryRead(backup, _values, _kept, oversized, out var backupReason))
         {
+            SetAsideOversized(oversized);
             if (reason is not null)
             {
                 _log.Warning($"Preferences restored from the backup '{backup}'.");
+                // The damaged file was set aside: put the good values back in its place at once.
+                Write();
             }
             return;
+        }
+        if (backupReason is not null)
+        {
+            SetAside(backup);
         }
         if (reason is not null || backupReason is not null)
         {
@@ -138,13 +181,19 @@ public sealed class PreferenceStore
     private void KeepBackup()
     {
         var backup = BackupPath!;
-        if (TryRead(backup, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), out _))
+        if (TryRead(backup, new(StringComparer.Ordinal), new(), new(), out _))
         {
             return;
         }
+        CopyToBackup();
+    }
+
+    private void CopyToBackup()
+    {
+        var backup = BackupPath!;
         try
         {
-            File.Copy(_path!, backup, overwrite: true);
+            _files.WriteDurably(backup, _files.ReadAll(_path!));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -152,18 +201,72 @@ public sealed class PreferenceStore
         }
     }
 
+    // A damaged file keeps its bytes under a time-stamped name: what it held may still be recovered by hand.
+    private void SetAside(string path)
+    {
+        var aside = AsideName(path, DamagedSuffix);
+        try
+        {
+            _files.Replace(path, aside);
+            _log.Warning($"The unreadable file '{path}' was set aside as '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The unreadable file '{path}' could not be set aside: {e.Message}");
+        }
+    }
+
+    private void SetAsideOversized(Dictionary<string, string> oversized)
+    {
+        if (oversized.Count == 0)
+        {
+            return;
+        }
+        var aside = AsideName(_path!, OversizedSuffix);
+        try
+        {
+            _files.WriteDurably(aside, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(oversized)));
+            _log.Warning($"Preferences {string.Join(", ", oversized.Keys)} were over {MaxEntryLength} characters; set aside in '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Preferences {string.Join(", ", oversized.Keys)} were over {MaxEntryLength} characters and dropped; they could not be set aside: {e.Message}");
+        }
+        // The file still holds them; replace it at once so no later backup copies them again.
+        _fileIsGood = false;
+        Write();
+    }
+
+    private string AsideName(string path, string suffix)
+    {
+        var stamp = Clock().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var name = path + suffix + stamp;
+        for (var i = 1; _files.Exists(name); i++)
+        {
+            name = $"{path}{suffix}{stamp}-{i}";
+        }
+        return name;
+    }
+
     /// <summary>True when the file was read into values; reason stays null when the file is simply absent.</summary>
-    private static bool TryRead(string path, Dictionary<string, PreferenceValue> values, out string? reason)
+    private bool TryRead(string path, Dictionary<string, PreferenceValue> values, Dictionary<string, string> kept,
+        Dictionary<string, string> oversized, out string? reason)
     {
         reason = null;
         values.Clear();
+        kept.Clear();
         try
         {
-            if (!File.Exists(path))
+            if (!_files.Exists(path))
             {
                 return false;
             }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (_files.Length(path) > MaxFileBytes)
+            {
+                reason = $"longer than {MaxFileBytes} bytes";
+                return false;
+            }
+            using var document = JsonDocument.Parse(_files.ReadAll(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 reason = "not an object";
@@ -176,15 +279,30 @@ public sealed class PreferenceStore
                 {
                     reason = $"entry '{property.Name}' is malformed";
                     values.Clear();
+                    kept.Clear();
                     return false;
                 }
-                values[property.Name] = type.GetString() switch
+                if (property.Name.Length + (value.ValueKind == JsonValueKind.String ? value.GetString()!.Length : value.GetRawText().Length) > MaxEntryLength)
                 {
-                    "i" => new PreferenceValue(PreferenceKind.Int, value.GetInt32(), 0f, null),
-                    "f" => new PreferenceValue(PreferenceKind.Float, 0, (float)value.GetDouble(), null),
-                    "s" => new PreferenceValue(PreferenceKind.String, 0, 0f, value.GetString() ?? string.Empty),
-                    _ => throw new FormatException($"entry '{property.Name}' has an unknown type"),
-                };
+                    oversized[property.Name] = entry.GetRawText();
+                    continue;
+                }
+                switch (type.ValueKind == JsonValueKind.String ? type.GetString() : null)
+                {
+                    case "i":
+                        values[property.Name] = new PreferenceValue(PreferenceKind.Int, value.GetInt32(), 0f, null);
+                        break;
+                    case "f":
+                        values[property.Name] = new PreferenceValue(PreferenceKind.Float, 0, (float)value.GetDouble(), null);
+                        break;
+                    case "s":
+                        values[property.Name] = new PreferenceValue(PreferenceKind.String, 0, 0f, value.GetString() ?? string.Empty);
+                        break;
+                    default:
+                        // A newer build's kind: not ours to read, but ours to keep.
+                        kept[property.Name] = entry.GetRawText();
+                        break;
+                }
             }
             return true;
         }
@@ -192,6 +310,7 @@ public sealed class PreferenceStore
         {
             reason = e.Message;
             values.Clear();
+            kept.Clear();
             return false;
         }
     }
@@ -203,31 +322,41 @@ public sealed class PreferenceStore
             return;
         }
         var temporary = _path + ".tmp";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(_path));
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(_path));
-            if (!string.IsNullOrEmpty(directory))
+            if (!string.IsNullOrEmpty(folder))
             {
-                Directory.CreateDirectory(directory);
+                _files.CreateFolder(folder);
             }
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            _files.WriteDurably(temporary, Serialize());
+            if (_fileIsGood && _files.Exists(_path))
             {
-                var bytes = Serialize();
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            if (_fileIsGood && File.Exists(_path))
-            {
-                File.Copy(_path, BackupPath!, overwrite: true);
+                // Its own attempt: a backup that cannot be written must not cost the save itself.
+                CopyToBackup();
             }
             BeforeRename?.Invoke();
-            File.Move(temporary, _path, overwrite: true);
+            _files.Replace(temporary, _path);
             _fileIsGood = true;
+            LastWriteFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            FailedWrites++;
+            LastWriteFailed = true;
+            _log.Error($"Preferences could not be written to '{_path}': {e.Message}");
+            return;
+        }
+        try
+        {
+            if (!string.IsNullOrEmpty(folder))
+            {
+                _files.FlushFolder(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            FailedWrites++;
-            _log.Error($"Preferences could not be written to '{_path}': {e.Message}");
+            _log.Warning($"Preferences folder '{folder}' could not be flushed: {e.Message}");
         }
     }
 
@@ -257,6 +386,11 @@ public sealed class PreferenceStore
                         break;
                 }
                 writer.WriteEndObject();
+            }
+            foreach (var (key, raw) in _kept)
+            {
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(raw, skipInputValidation: true);
             }
             writer.WriteEndObject();
         }

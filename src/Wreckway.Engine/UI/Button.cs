@@ -12,6 +12,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The sound asked for on every click, or none.</summary>
+    public string? ClickSound { get; set; }
+
     /// <summary>The image the renderer tints by state; the image on this object unless set.</summary>
     public Image? TargetImage { get; set; }
 

@@ -76,6 +76,10 @@ public sealed class UIEventSystem
             SetPressed(null);
             if (pressed is not null && pressed == button && pressed.IsInteractable)
             {
+                if (pressed.ClickSound is { } sound)
+                {
+                    _host.Audio.PlayOneShot(sound);
+                }
                 pressed.OnClick.Invoke();
             }
         }

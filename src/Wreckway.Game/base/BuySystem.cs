@@ -49,7 +49,7 @@ public sealed class BuySystem : GameSystem
             zones[zone.type] = zone;
         }
         Costs();
-        player.Money = SaturatingAdd(player.Money, (int)player.playerUpgradeCost);
+        player.Money = Saturating.Add(player.Money, (long)player.playerUpgradeCost);
         player.playerUpgradeCost = 0f;
         Host.Signals.Get<SignalDeviceSet>().AddListener(SetItem);
         Host.Signals.Get<SignalCarsRespawned>().AddListener(Costs);
@@ -131,7 +131,7 @@ public sealed class BuySystem : GameSystem
         }
         else if (game.deviceInHands)
         {
-            player.Money = SaturatingAdd(player.Money, (int)player.playerUpgradeCost);
+            player.Money = Saturating.Add(player.Money, (long)player.playerUpgradeCost);
             player.playerUpgradeCost = 0f;
             game.deviceInHands = false;
             Host.Signals.Get<SignalSetShopModels>().Dispatch();
@@ -246,6 +246,4 @@ public sealed class BuySystem : GameSystem
         fill.Zero();
         zoneTouched = null;
     }
-
-    private static int SaturatingAdd(int money, int amount) => (int)Math.Clamp((long)money + amount, int.MinValue, int.MaxValue);
 }

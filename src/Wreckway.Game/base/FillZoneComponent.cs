@@ -1,5 +1,6 @@
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Tweening;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Base;
 
@@ -11,6 +12,9 @@ public sealed class FillZoneComponent : Component
 {
     /// <summary>Shows <see cref="value"/> as its fill amount: the ring on the ground.</summary>
     public IFillable? fillImage;
+
+    private const int TickSteps = 4;
+    private const float TickVolume = 0.45f;
 
     /// <summary>Seconds the drain back to empty takes.</summary>
     public float zeroTime = 1f;
@@ -50,8 +54,14 @@ public sealed class FillZoneComponent : Component
             return false;
         }
         StopDrain();
+        var before = value;
         value = Math.Clamp(value + Host.Time.DeltaTime / time, 0f, 1f);
         Show();
+        // A tick at each quarter, rising in pitch as the zone fills.
+        if ((int)(value * TickSteps) > (int)(before * TickSteps))
+        {
+            Host.Audio.PlayOneShot(SoundNames.Tick, TickVolume, 0.9f + value * 0.5f);
+        }
         if (value >= 1f)
         {
             value = 0f;

@@ -50,6 +50,10 @@ public sealed class CannonComponent : Component, IFrameMotion
     public float HotMaxValue;
     public bool hot;
 
+    /// <summary>The sound of one shot (a <see cref="SoundNames"/> name) and its volume.</summary>
+    public string? shotSound;
+    public float shotVolume = 0.4f;
+
     /// <summary>The catalogue entry it was set up from.</summary>
     public Weapon? weapon;
 
@@ -180,7 +184,12 @@ public sealed class CannonComponent : Component, IFrameMotion
         burstCounter--;
         if (pivotNumber < Pivots.Count && Pivots[pivotNumber].Exists() && BulletPrefab is not null)
         {
-            Shot(Pivots[pivotNumber].Transform, dist, Dispersion);
+            var muzzle = Pivots[pivotNumber].Transform;
+            Shot(muzzle, dist, Dispersion);
+            if (shotSound is not null)
+            {
+                Host.Audio.PlayOneShot(shotSound, shotVolume, 1f, muzzle.Position, SoundNames.PitchSpread);
+            }
         }
         Effects(FireRate);
         pivotNumber = Pivots.Count == 0 ? 0 : (pivotNumber + 1) % Pivots.Count;

@@ -4,6 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 using Wreckway.Game.Run.Destructibles;
 
 namespace Wreckway.Game.Combat;
@@ -51,6 +52,7 @@ public sealed class HitDestructibleSystem : GameSystem
         FloatingText(bullet.damage, collider.Transform);
         if (game.dictColliderDestr.TryGetValue(collider, out var target) && target.Exists() && target.health is not null)
         {
+            Host.Audio.PlayOneShot(target.hitSound ?? SoundNames.HitScenery, 0.4f, 1f, bullet.Transform.Position, SoundNames.PitchSpread);
             target.health.health -= bullet.damage;
             if (target.health.health <= 0f)
             {
@@ -88,14 +90,17 @@ public sealed class HitDestructibleSystem : GameSystem
         {
             target.colliderr.Enabled = false;
         }
+        var at = target.Transform.Position;
+        Host.Audio.PlayOneShot(target.breakSound ?? SoundNames.Break, 0.7f, 1f, at, SoundNames.PitchSpread);
         if (target.data is { lootbox: true })
         {
+            Host.Audio.PlayOneShot(SoundNames.Chime, 0.8f, 1f, at);
             game.lootBoxesOpened++;
             _lootBoxDestroyed?.Dispatch(target.Transform.Position);
         }
         if (target.data is not null)
         {
-            player.Money += (int)(target.data.cost * game.incomeMutiply);
+            player.Money = Saturating.Add(player.Money, (int)(target.data.cost * game.incomeMutiply));
         }
         Push(target, null);
         game.dictColliderDestr.Remove(collider);

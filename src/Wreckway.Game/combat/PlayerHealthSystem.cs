@@ -51,6 +51,7 @@ public sealed class PlayerHealthSystem : GameSystem
     public void Damage(float value)
     {
         game.Health -= value;
+        Host.Audio.PlayOneShot(SoundNames.Crash, 0.6f, 1f, game.Car?.Transform.Position, SoundNames.PitchSpread);
         var bar = screen?.value;
         if (bar is not null)
         {
@@ -135,6 +136,7 @@ public sealed class PlayerHealthSystem : GameSystem
         if (car.Exists())
         {
             Burst(car!.Transform, car.speed);
+            Host.Audio.PlayOneShot(SoundNames.Explosion, 1f, 0.8f, car.Transform.Position);
             if (explsoion is not null)
             {
                 Host.Instantiate(explsoion, car.Transform.Position + new Vector3(0f, ExplosionHeight, 0f), Quaternion.Identity);

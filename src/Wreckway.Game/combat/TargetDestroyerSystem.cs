@@ -116,6 +116,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     {
         game.Vibro(HapticImpact.Medium);
         var at = bullet.Transform.Position;
+        Host.Audio.PlayOneShot(SoundNames.Explosion, 0.7f, 1.2f, at, SoundNames.PitchSpread);
         if (bullet.hitEnemyEffect is not null)
         {
             Host.Pools.Take(bullet.hitEnemyEffect, at, Quaternion.Identity);
@@ -163,6 +164,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             {
                 bullet.damage *= 2f;
                 headshot?.Dispatch();
+                Host.Audio.PlayOneShot(SoundNames.Headshot, 0.7f, 1f, bullet.Transform.Position);
             }
         }
         game.Vibro(HapticImpact.Light);
@@ -175,6 +177,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             damaged = carried.health;
         }
         game.TargetingHealth = damaged;
+        Host.Audio.PlayOneShot(HitSound(damaged.enemy?.type ?? enemy.type), 0.45f, 1f, bullet.Transform.Position, SoundNames.PitchSpread);
         var wasAlive = damaged.health > 0f && !damaged.dead;
         damaged.health -= bullet.damage;
 
@@ -202,6 +205,14 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         game.DestroyBullet(bullet);
         ShedArmour(HP);
     }
+
+    /// <summary>Metal rings on armour and barrels, wood knocks on fences, the rest is flesh.</summary>
+    public static string HitSound(enemyType type) => type switch
+    {
+        enemyType.armor or enemyType.barrel or enemyType.barrelInHands or enemyType.fuelcan => SoundNames.HitMetal,
+        enemyType.fence or enemyType.fenceInHands => SoundNames.HitScenery,
+        _ => SoundNames.Hit,
+    };
 
     /// <summary>The crosshair jumps to 1.5 times its size and settles back.</summary>
     public void TargeterEffect()
@@ -265,6 +276,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         HP.dead = true;
         game.zombiesKilled++;
+        Host.Audio.PlayOneShot(SoundNames.Kill, 0.6f, 1f, HP.Transform.Position, SoundNames.PitchSpread);
         var type = HP.enemy?.type ?? enemyType.light;
         if (type == enemyType.fuelcan)
         {
@@ -318,6 +330,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
                 Host.Destroy(HP.GameObject);
                 break;
             case enemyType.boss:
+                Host.Audio.PlayOneShot(SoundNames.Explosion, 1f, 0.7f, bodyNode.Position);
                 if (hardExplosionEffect is not null)
                 {
                     var blast = Host.Pools.Take(hardExplosionEffect, bodyNode.Position + new Vector3(0f, 10f, 0f), Quaternion.Identity, bodyNode.Parent);
@@ -363,6 +376,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     {
         Host.Destroy(HP.GameObject);
         var bodyNode = body.Transform;
+        Host.Audio.PlayOneShot(SoundNames.Explosion, 0.9f, 1f, bodyNode.Position, SoundNames.PitchSpread);
         if (effect is not null)
         {
             Host.Pools.Take(effect, bodyNode.Position + new Vector3(0f, 5f, 0f), Quaternion.Identity, bodyNode.Parent);

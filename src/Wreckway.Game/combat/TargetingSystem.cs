@@ -9,7 +9,8 @@ namespace Wreckway.Game.Combat;
 
 /// <summary>
 /// The crosshair moves by the drag of the pointer, not to it; every frame a ray from the run camera
-/// through it finds the aimed point, and every weapon turns toward that point.
+/// through it finds the aimed point, and every weapon turns toward that point. The crosshair's image stays
+/// wholly on screen, and its reticle turns red and tightens while it is over an enemy.
 /// </summary>
 public sealed class TargetingSystem : GameSystem
 {
@@ -37,13 +38,27 @@ public sealed class TargetingSystem : GameSystem
     /// <summary>The 3D marker at the aimed point.</summary>
     public Transform? Tart;
 
+    /// <summary>The part of the crosshair that reacts to an enemy under it, its colours and its size over one.</summary>
+    public Transform? Reticle;
+    public Color idleColor = Color.White;
+    public Color enemyColor = new(1f, 0.22f, 0.18f);
+    public float enemyScale = 0.78f;
+
+    /// <summary>How quickly the reticle eases to its size, per second.</summary>
+    public float reticleRate = 18f;
+
     public Vector3 touchedPos;
     public RaycastHit hit;
 
+    private readonly List<Graphic> _reticleParts = new();
     private Vector2 _crosshair;
     private bool _triggerHeld;
     private int _boundsWidth;
     private int _boundsHeight;
+    private bool _colouredOnEnemy;
+
+    /// <summary>The aim ray's first hit this frame is an enemy.</summary>
+    public bool OnEnemy { get; private set; }
 
     /// <summary>The crosshair in screen pixels, origin bottom left.</summary>
     public Vector2 CrosshairPosition
@@ -63,6 +78,11 @@ public sealed class TargetingSystem : GameSystem
     {
         SetBounds();
         CrosshairPosition = new Vector2(maxX * 0.5f, Host.Screen.Height / 2);
+        if (Reticle is not null)
+        {
+            Reticle.GameObject.GetComponentsInChildren(_reticleParts, includeInactive: true);
+            Colour(idleColor);
+        }
     }
 
     private void SetBounds()
@@ -85,7 +105,7 @@ public sealed class TargetingSystem : GameSystem
         }
         var scale = new Vector2(screen.Width / (float)_boundsWidth, screen.Height / (float)_boundsHeight);
         SetBounds();
-        CrosshairPosition = _crosshair * scale;
+        CrosshairPosition = Clamped(_crosshair * scale);
     }
 
     public override void OnUpdate()
@@ -106,8 +126,7 @@ public sealed class TargetingSystem : GameSystem
         PadAim(input);
         if (game.fingerTouched && !_triggerHeld)
         {
-            var moved = _crosshair + new Vector2(pointer.X - touchedPos.X, pointer.Y - touchedPos.Y) * Sens;
-            CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
+            CrosshairPosition = Clamped(_crosshair + new Vector2(pointer.X - touchedPos.X, pointer.Y - touchedPos.Y) * Sens);
             touchedPos = pointer;
         }
         else if (TargetImage is not null)
@@ -115,7 +134,8 @@ public sealed class TargetingSystem : GameSystem
             // Keep the image on the stored point when the screen is resized under it.
             TargetImage.PivotScreenPosition = _crosshair;
         }
-        Aim();
+        OnEnemy = Aim();
+        React();
         var cannons = game.cannons;
         for (var i = 0; i < cannons.Count; i++)
         {
@@ -141,15 +161,53 @@ public sealed class TargetingSystem : GameSystem
             return;
         }
         var moved = _crosshair + stick * (PadSpeed * Host.Screen.Height * Host.Time.UnscaledDeltaTime);
-        CrosshairPosition = new Vector2(Math.Clamp(moved.X, 0f, maxX), Math.Clamp(moved.Y, minY, MathF.Max(minY, maxY)));
+        CrosshairPosition = Clamped(moved);
     }
 
-    private void Aim()
+    // The whole image stays on screen: the aimed point keeps half the image's size from every edge.
+    private Vector2 Clamped(Vector2 point)
+    {
+        var half = HalfImage();
+        var low = MathF.Max(minY, half.Y);
+        return new Vector2(Math.Clamp(point.X, half.X, MathF.Max(half.X, maxX - half.X)), Math.Clamp(point.Y, low, MathF.Max(low, maxY - half.Y)));
+    }
+
+    // Half the crosshair image in screen pixels, from its canvas size and the canvas scale.
+    private Vector2 HalfImage() =>
+        TargetImage is null ? Vector2.Zero : TargetImage.SizeDelta * (0.5f * (TargetImage.Canvas?.ScaleFactor ?? 1f));
+
+    private void React()
+    {
+        if (Reticle is null)
+        {
+            return;
+        }
+        if (OnEnemy != _colouredOnEnemy)
+        {
+            _colouredOnEnemy = OnEnemy;
+            Colour(OnEnemy ? enemyColor : idleColor);
+        }
+        var target = OnEnemy ? enemyScale : 1f;
+        var scale = Reticle.LocalScale.X;
+        scale += (target - scale) * Math.Clamp(Host.Time.UnscaledDeltaTime * reticleRate, 0f, 1f);
+        Reticle.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private void Colour(Color color)
+    {
+        for (var i = 0; i < _reticleParts.Count; i++)
+        {
+            _reticleParts[i].Color = color;
+        }
+    }
+
+    /// <summary>Casts the aim ray; true when what it meets first is an enemy.</summary>
+    private bool Aim()
     {
         var cam = game.Cam;
         if (cam is null)
         {
-            return;
+            return false;
         }
         var ray = cam.ScreenPointToRay(_crosshair);
         for (var i = 0; i < Layers.Count; i++)
@@ -165,7 +223,9 @@ public sealed class TargetingSystem : GameSystem
             {
                 Tart.Position = hit.Point;
             }
-            return;
+            return game.dictColliderEnemy.ContainsKey(hit.Collider)
+                || (config.EnemyTag is { } tag && hit.Collider.GameObject.Tag == tag);
         }
+        return false;
     }
 }

@@ -20,19 +20,23 @@ internal static class CombatPalette
     public static readonly Material RocketFlame = Glow("Rocket Flame", new Color(1f, 0.55f, 0.1f));
     public static readonly Material Marker = Glow("Aim Marker", new Color(1f, 0.25f, 0.2f, 0.8f));
 
-    public static readonly Material SkinGreen = new("Skin Grey-Green", new Color(0.55f, 0.63f, 0.5f));
-    public static readonly Material SkinDark = new("Skin Dark", new Color(0.33f, 0.4f, 0.3f));
-    public static readonly Material SkinPale = new("Skin Pale", new Color(0.68f, 0.7f, 0.58f));
-    public static readonly Material SkinBrute = new("Skin Brute", new Color(0.45f, 0.5f, 0.36f));
-    public static readonly Material SkinPurple = new("Skin Purple", new Color(0.42f, 0.34f, 0.45f));
-    public static readonly Material ShirtBlue = new("Torn Blue Shirt", new Color(0.25f, 0.4f, 0.7f));
-    public static readonly Material ShirtGrey = new("Grey Shirt", new Color(0.35f, 0.36f, 0.4f));
+    public static readonly Material SkinGreen = new("Skin Grey-Green", new Color(0.64f, 0.78f, 0.46f));
+    public static readonly Material SkinDark = new("Skin Dark", new Color(0.42f, 0.57f, 0.33f));
+    public static readonly Material SkinPale = new("Skin Pale", new Color(0.78f, 0.8f, 0.64f));
+    public static readonly Material SkinBrute = new("Skin Brute", new Color(0.56f, 0.64f, 0.4f));
+    public static readonly Material SkinPurple = new("Skin Purple", new Color(0.64f, 0.46f, 0.72f));
+    public static readonly Material ShirtBlue = new("Torn Blue Shirt", new Color(0.22f, 0.56f, 0.98f));
+    public static readonly Material ShirtGrey = new("Grey Shirt", new Color(0.58f, 0.6f, 0.64f));
     public static readonly Material VestOrange = new("Orange Vest", new Color(0.95f, 0.5f, 0.1f));
-    public static readonly Material VestDark = new("Dark Vest", new Color(0.55f, 0.3f, 0.12f));
-    public static readonly Material Jeans = new("Jeans", new Color(0.2f, 0.24f, 0.35f));
-    public static readonly Material Trousers = new("Trousers", new Color(0.3f, 0.27f, 0.22f));
-    public static readonly Material Helmet = new("Helmet", new Color(0.3f, 0.35f, 0.25f));
-    public static readonly Material Riot = new("Riot Armour", new Color(0.12f, 0.14f, 0.2f));
+    public static readonly Material VestTeal = new("Teal Vest", new Color(0.12f, 0.66f, 0.6f));
+    public static readonly Material ShirtRed = new("Torn Red Shirt", new Color(0.9f, 0.26f, 0.22f));
+    public static readonly Material TankTop = new("White Tank Top", new Color(0.88f, 0.87f, 0.82f));
+    public static readonly Material Leather = new("Leather", new Color(0.62f, 0.36f, 0.2f));
+    public static readonly Material VestDark = new("Dark Vest", new Color(0.62f, 0.34f, 0.14f));
+    public static readonly Material Jeans = new("Jeans", new Color(0.36f, 0.47f, 0.72f));
+    public static readonly Material Trousers = new("Trousers", new Color(0.58f, 0.52f, 0.38f));
+    public static readonly Material Helmet = new("Helmet", new Color(0.95f, 0.95f, 0.9f));
+    public static readonly Material Riot = new("Riot Armour", new Color(0.4f, 0.5f, 0.64f));
     public static readonly Material Visor = new("Visor", new Color(0.45f, 0.6f, 0.7f));
     public static readonly Material TankRed = new("Gas Tank", new Color(0.8f, 0.12f, 0.1f));
     public static readonly Material BarrelRed = new("Barrel Red", new Color(0.85f, 0.12f, 0.08f));
@@ -45,17 +49,17 @@ internal static class CombatPalette
     public static readonly Material RedEyes = Glow("Red Eyes", new Color(1f, 0.1f, 0.05f));
     public static readonly Material YellowEyes = Glow("Yellow Eyes", new Color(1f, 0.9f, 0.2f));
 
-    /// <summary>Dead-body materials: greyed versions of the living colours.</summary>
-    public static readonly Material DeadLight = Dead("Dead Light", new Color(0.45f, 0.47f, 0.44f));
-    public static readonly Material DeadMedium = Dead("Dead Medium", new Color(0.5f, 0.42f, 0.36f));
-    public static readonly Material DeadHard = Dead("Dead Hard", new Color(0.3f, 0.3f, 0.32f));
+    /// <summary>Dead-body materials: the living colours gone sallow, light enough to lie apart from the asphalt as bodies.</summary>
+    public static readonly Material DeadLight = Dead("Dead Light", new Color(0.62f, 0.64f, 0.44f));
+    public static readonly Material DeadMedium = Dead("Dead Medium", new Color(0.74f, 0.5f, 0.3f));
+    public static readonly Material DeadHard = Dead("Dead Hard", new Color(0.58f, 0.46f, 0.56f));
 
     private static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
 
     private static Material Dead(string name, Color color)
     {
         var material = new Material(name, color);
-        material.SetFloat(Material.GreyAmountProperty, 0.6f);
+        material.SetFloat(Material.GreyAmountProperty, 0.25f);
         return material;
     }
 }

@@ -23,7 +23,9 @@ public static class GameContent
         var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
         var config = GameConfigLoader.Load(configPath, host.Resources);
         config.Cheats |= cheats;
-        Register(host, config, DataFileLoader.Load<AdSettings>(adsPath));
+        var ads = DataFileLoader.Load<AdSettings>(adsPath);
+        DataRanges.Check(ads, adsPath);
+        Register(host, config, ads);
     }
 
     /// <summary>Registers the templates and both scenes with a configuration already read.</summary>

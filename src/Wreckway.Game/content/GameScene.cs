@@ -103,12 +103,15 @@ public sealed class GameScene
         var money = AddShop(host, shop);
         // High enough to see the zones around the character and their labels.
         AddSystem<ShopCamera>(host, shop).CamPos = new Vector3(0f, 29f, -22f);
+        AddSystem<BaseSoundSystem>(host, shop);
         BaseCharacter.Build(host);
 
         // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
+        // The water and the passengers listen before the first chunks ahead are chosen: a short level's camp is among them.
         var run = AddState(host, GameStateID.Game);
         AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
         // Everything that dresses a chunk listens before the spawner places the first chunks ahead.
+        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         AddSystem<DestructibleOutlinerSystem>(host, run);
         AddSystem<DestructibleSpawnerSystem>(host, run);
         AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
@@ -117,6 +120,7 @@ public sealed class GameScene
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
+        AddSystem<RunSoundSystem>(host, run);
         var result = AddState(host, GameStateID.Result);
 
         AddSystem<RunMoneySystem>(host, run).MoneyText = RunScreenContent.Build(canvas.Transform);
@@ -127,9 +131,11 @@ public sealed class GameScene
         AddDestructibles(host, run, crosshair);
         AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
         AddResult(host, result, canvas.Transform);
-        AddLevelModes(host, run, canvas.Transform);
+        AddLevelModes(host, run, rescue, canvas.Transform);
         AddTutorial(host, run, canvas.Transform);
         AddSettings(host, shop, canvas.Transform);
+        // Last, so it is drawn above every screen, the settings and developer panels too.
+        SaveWarningContent.Build(canvas.Transform);
     }
 
     // The tutorial's runner, arrows and hints, over the game's screens; the first run's aiming hint is last in the run.
@@ -142,7 +148,7 @@ public sealed class GameScene
         TutorialContent.Runner(host);
     }
 
-    // Last on the canvas, so the settings and developer panels draw over every screen.
+    // Last on the canvas but for the save notice, so the settings and developer panels draw over every screen.
     private static void AddSettings(GameHost host, Transform shop, Transform canvas)
     {
         AddSystem<ItemLoadingSystem>(host, shop);
@@ -176,11 +182,10 @@ public sealed class GameScene
         green.mat3to = LevelModeTemplates.ToxicWalls;
     }
 
-    // Passengers and the fuel gauge; the water goes first in the run, before the first chunks ahead are chosen.
-    private static void AddLevelModes(GameHost host, Transform run, Transform canvas)
+    // The passengers' templates and pointer, and the fuel gauge.
+    private static void AddLevelModes(GameHost host, Transform run, RescuePeopleSystem rescue, Transform canvas)
     {
         var hud = LevelModeHud.Build(canvas);
-        var rescue = AddSystem<RescuePeopleSystem>(host, run);
         rescue.prefab = host.Resources.Load(LevelModeTemplates.Survivor);
         rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
         rescue.sign = hud.Sign;
@@ -201,7 +206,7 @@ public sealed class GameScene
         environment.FogStart = 90f;
         environment.FogEnd = 360f;
         var sun = host.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.1f;
@@ -212,6 +217,9 @@ public sealed class GameScene
     {
         var targeting = AddSystem<TargetingSystem>(host, run);
         targeting.TargetImage = screen.Crosshair;
+        targeting.Reticle = screen.Reticle;
+        targeting.idleColor = CombatHud.CrosshairIdle;
+        targeting.enemyColor = CombatHud.CrosshairOnEnemy;
         targeting.Tart = CombatHud.Marker(host);
         CombatLayers.AimMasks(targeting.Layers);
         AddSystem<CannonSystem>(host, run);

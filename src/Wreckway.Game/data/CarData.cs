@@ -11,9 +11,13 @@ public sealed class CarData
     public Template? prefab;
 
     /// <summary>Base maximum health; also the damage a boss deals on contact.</summary>
+    [ValidRange(0, 1e9)]
     public float Health;
 
+    [ValidRange(0, 1e9)]
     public float cost = 500f;
+    [ValidRange(0, 1e7)]
     public float minigunBonusDamage;
+    [ValidRange(0, 1000)]
     public float minigunBonusDispersion;
 }

@@ -6,6 +6,9 @@ namespace Wreckway.Game.Data;
 [MessagePackObject(keyAsPropertyName: true)]
 public sealed class CarUpgrade
 {
+    /// <summary>Upgrade levels run from 0 to LevelCount − 1.</summary>
+    public const int LevelCount = 6;
+
     /// <summary>Never set by the game; stays Red.</summary>
     public CarType type = CarType.Red;
 

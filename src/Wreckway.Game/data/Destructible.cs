@@ -8,7 +8,9 @@ public sealed class Destructible
     /// <summary>The object is the loot box.</summary>
     public bool lootbox;
 
+    [ValidRange(0.01, 1e9)]
     public float health;
+    [ValidRange(0, 1e6)]
     public float cost;
     public Template? prefab;
 }

@@ -29,9 +29,30 @@ public static class GameConfigLoader
 
     private static void Check(GameConfig config, string file)
     {
+        DataRanges.Check(config, file);
         if (config.cars.Count == 0)
         {
             throw new DataFileException(file, "cars", "needs at least one vehicle");
+        }
+        if (config.Weapons.Count == 0)
+        {
+            throw new DataFileException(file, "Weapons", "needs at least one weapon");
+        }
+        // Upgrade levels index the models and every weapon's cannons directly.
+        if (config.upgradeModels.Count < CarUpgrade.LevelCount)
+        {
+            throw new DataFileException(file, "upgradeModels", $"needs {CarUpgrade.LevelCount} entries, one per upgrade level, found {config.upgradeModels.Count}");
+        }
+        for (var i = 0; i < config.Weapons.Count; i++)
+        {
+            if (config.Weapons[i].prefabs.Count < CarUpgrade.LevelCount)
+            {
+                throw new DataFileException(file, $"Weapons[{i}].prefabs", $"needs {CarUpgrade.LevelCount} cannon models, one per upgrade level, found {config.Weapons[i].prefabs.Count}");
+            }
+        }
+        if (config.rescuePeopleMinCount > config.rescuePeopleMaxCount)
+        {
+            throw new DataFileException(file, "rescuePeopleMinCount", $"{config.rescuePeopleMinCount} is more than rescuePeopleMaxCount {config.rescuePeopleMaxCount}");
         }
         for (var i = 0; i < config.Weapons.Count; i++)
         {

@@ -7,6 +7,7 @@ public sealed class UpgradeModels
 {
     public Template? Wheel_R;
     public Template? Wheel_L;
+    [ValidRange(0.01, 100)]
     public float wheelRadius = 0.6f;
     public Template? Bamper;
     public Template? ShopBamper;

@@ -4,6 +4,8 @@ namespace Wreckway.Game.Data;
 public sealed class upgradeCost
 {
     public upgradeType type;
+    [ValidRange(0, 1e9)]
     public float CostStart = 100f;
+    [ValidRange(0, 1000)]
     public float CostPerLevel = 0.25f;
 }

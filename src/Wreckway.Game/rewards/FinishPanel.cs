@@ -30,7 +30,7 @@ public sealed class FinishPanel : GameSystem
         {
             Named(FailPanelName)?.SetActive(false);
             Named(WinPanelName)?.GetComponent<AnimationPlayer>()?.Play();
-            player.level++;
+            player.level = SavedProgressCheck.NextLevel(player.level);
         }
         else
         {

@@ -12,7 +12,8 @@ namespace Wreckway.Game.Rewards;
 /// The result panel of the result state. On opening it records the run (first launch done, level up on
 /// a victory, fuel, analytics), counts the run's numbers up at double speed and offers the reward:
 /// claim it, or watch the "Level_bonus_x3" advertisement for three times as much. Either pays once,
-/// saves and restarts through the loading scene.
+/// saves and restarts through the loading scene. A game closed while the panel is still up pays the plain
+/// reward on its way out: the level advance is kept, so the reward shown for it is too.
 /// </summary>
 public sealed class FinishPanelSystem : GameSystem
 {
@@ -21,6 +22,9 @@ public sealed class FinishPanelSystem : GameSystem
     public const float CountSeconds = 2f;
     public const float MoneyCountSeconds = 5f;
     public const int TripleFactor = 3;
+
+    /// <summary>Real seconds between two coin ticks while the money counts up.</summary>
+    public const float CoinTickSeconds = 0.09f;
 
     public ResaultScreen? screen;
     public float showDistance;
@@ -34,6 +38,9 @@ public sealed class FinishPanelSystem : GameSystem
     private float _rescued;
     private float _headshots;
     private bool _paid;
+    private bool _opened;
+    private long _moneyHeard;
+    private double _nextCoinAt;
     private Action<bool>? _onAdFinished;
     private NumberLabel _killsText = new(null);
     private NumberLabel _moneyText = new(null);
@@ -51,6 +58,7 @@ public sealed class FinishPanelSystem : GameSystem
     public override void OnInit()
     {
         player.FirstLaunched = true;
+        _opened = true;
         screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
         BindTexts();
         Finish();
@@ -69,7 +77,7 @@ public sealed class FinishPanelSystem : GameSystem
             {
                 game.Car!.Rigid.IsKinematic = true;
             }
-            player.level++;
+            player.level = SavedProgressCheck.NextLevel(player.level);
             screen?.FailedImage?.SetActive(false);
         }
         else
@@ -77,6 +85,7 @@ public sealed class FinishPanelSystem : GameSystem
             analytics.LevelFailed(("supergun_type", superGun));
             screen?.CompletedImage?.SetActive(false);
         }
+        Host.Audio.PlayOneShot(game.IsVictory ? SoundNames.Victory : SoundNames.Defeat, 0.8f);
         if (game.IsVictory && game.levelData is { boss: true })
         {
             player.bossFly = !player.bossFly;
@@ -119,6 +128,23 @@ public sealed class FinishPanelSystem : GameSystem
         _rescuedText.Show(showPeopleRescued);
         _headshotsText.Show(showHeadshots);
         _healthText.Show(NumberLabel.Whole(showHealthBonus * 100f));
+        TickCoins();
+    }
+
+    // A coin for each step the counter takes, no closer together than a tick, rising in pitch toward the reward.
+    private void TickCoins()
+    {
+        var shown = NumberLabel.Whole(showMoney);
+        var now = Host.Time.RealtimeSinceStartup;
+        if (shown == _moneyHeard || now < _nextCoinAt)
+        {
+            return;
+        }
+        _moneyHeard = shown;
+        _nextCoinAt = now + CoinTickSeconds;
+        var reward = GetLevelReward();
+        var progress = reward > 0 ? Math.Clamp(shown / (float)reward, 0f, 1f) : 1f;
+        Host.Audio.PlayOneShot(SoundNames.Coin, 0.35f, 0.9f + 0.3f * progress);
     }
 
     public int GetLevelReward() => LevelReward(config, game, MaxHealth);
@@ -159,6 +185,15 @@ public sealed class FinishPanelSystem : GameSystem
         }
     }
 
+    /// <summary>The game goes away with the panel unclaimed: pay the plain reward and save, without a restart.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (_opened)
+        {
+            Credit(GetLevelReward());
+        }
+    }
+
     private float MaxHealth => player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count
         ? upgrades[player.currentCar].maxHealth
         : 0f;
@@ -172,16 +207,25 @@ public sealed class FinishPanelSystem : GameSystem
     // A second tap, or the helper calling back again, must not pay twice.
     private void Pay(int amount)
     {
+        if (Credit(amount))
+        {
+            Bootstrap.Require().GameRestart(0);
+        }
+    }
+
+    /// <summary>Adds the reward once and saves; false when it was already paid.</summary>
+    private bool Credit(int amount)
+    {
         if (_paid)
         {
-            return;
+            return false;
         }
         _paid = true;
-        player.Money += amount;
+        player.Money = Saturating.Add(player.Money, amount);
         game.rewardPaid = amount;
-        var bootstrap = Bootstrap.Require();
-        bootstrap.SaveGame();
-        bootstrap.GameRestart(0);
+        // At quit the bootstrap may already have given up its single instance.
+        (Bootstrap.Instance ?? Host.FindObjectOfType<Bootstrap>())?.SaveGame();
+        return true;
     }
 
     private void BindTexts()

@@ -1,4 +1,5 @@
 using Wreckway.Desktop.Audio;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Desktop.Tests.Audio;
 
@@ -42,6 +43,21 @@ public sealed class SoundSynthTests
         {
             Assert.Contains(name, Bank.Keys);
         }
+    }
+
+    [Fact]
+    public void Every_name_the_game_asks_for_has_a_sound_and_the_bank_has_no_other()
+    {
+        var names = new List<string>();
+        foreach (var field in typeof(SoundNames).GetFields())
+        {
+            if (field.IsLiteral && field.FieldType == typeof(string))
+            {
+                names.Add((string)field.GetRawConstantValue()!);
+            }
+        }
+
+        Assert.Equal(names.Order(), Bank.Keys.Order());
     }
 
     [Fact]

@@ -51,6 +51,13 @@ public sealed class CommandLineParserTests
         Assert.Equal("shots/end.PNG", Parse("--screenshot", "shots/end.PNG").Options!.ScreenshotPath);
     }
 
+    [Fact]
+    public void A_window_run_can_be_paused_after_some_frames()
+    {
+        Assert.Equal(240, Parse("--pause-at", "240").Options!.PauseAt);
+        Assert.Null(Parse().Options!.PauseAt);
+    }
+
     [Theory]
     [InlineData("--frames", "0", "--frames")]
     [InlineData("--frames", "-5", "--frames")]
@@ -60,6 +67,7 @@ public sealed class CommandLineParserTests
     [InlineData("--seed", "1.5", "--seed")]
     [InlineData("--seed", "18446744073709551616", "--seed")]
     [InlineData("--screenshot", "shot.jpg", ".png")]
+    [InlineData("--pause-at", "0", "--pause-at")]
     [InlineData("--size", "540", "--size")]
     [InlineData("--size", "10x10", "--size")]
     [InlineData("--data-dir", " ", "--data-dir")]
@@ -89,9 +97,10 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void A_screenshot_cannot_be_taken_without_a_window()
+    public void A_screenshot_cannot_be_taken_nor_the_pause_panel_opened_without_a_window()
     {
         Assert.Contains("--headless", Parse("--headless", "--screenshot", "a.png").Error);
+        Assert.Contains("--headless", Parse("--headless", "--pause-at", "10").Error);
     }
 
     [Fact]
@@ -120,5 +129,42 @@ public sealed class CommandLineParserTests
 
         Assert.Contains("--data-dir", result.Error);
         Assert.NotNull(CommandLineParser.Parse(new[] { "--data-dir", "d" }, _ => null).Options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "10", "--frames", "20")]
+    [InlineData("--data-dir", "a", "--data-dir", "b")]
+    [InlineData("--headless", null, "--headless", null)]
+    [InlineData("--seed", "1", "--seed", "1")]
+    public void An_option_given_twice_is_refused_instead_of_the_last_one_winning(string option, string? first, string again, string? second)
+    {
+        var args = new List<string> { option };
+        if (first is not null)
+        {
+            args.Add(first);
+        }
+        args.Add(again);
+        if (second is not null)
+        {
+            args.Add(second);
+        }
+
+        Assert.Equal($"{option} is given more than once", Parse(args.ToArray()).Error);
+    }
+
+    [Fact]
+    public void A_report_into_a_folder_is_refused_before_the_game_starts()
+    {
+        var folder = Directory.CreateTempSubdirectory("report").FullName;
+        try
+        {
+            Assert.Contains("not the folder", Parse("--report", folder).Error);
+            Assert.Contains("not the folder", Parse("--report", "reports/").Error);
+            Assert.NotNull(Parse("--report", Path.Combine(folder, "r.json")).Options);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
     }
 }

@@ -89,6 +89,49 @@ public sealed class ProgramEntryTests : IDisposable
         Assert.Contains(field, line);
     }
 
+    public static TheoryData<string, string> OutOfSanity => new()
+    {
+        { "GameConfig.json", "cars[0]" },
+        { "GameConfig.json", "enemiesCountStart" },
+        { "GameConfig.json", "carMaxSpeed" },
+        { "GameConfig.json", "Weapons" },
+        { "Ads.json", "secsBetweenInters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfSanity))]
+    public void A_data_file_past_sanity_stops_start_up_with_status_3_and_one_line_naming_file_and_field(string file, string field)
+    {
+        Edit(file, json =>
+        {
+            switch (field)
+            {
+                case "cars[0]":
+                    json["cars"]![0] = null;
+                    break;
+                case "enemiesCountStart":
+                    json[field] = 10_000_000;
+                    break;
+                case "Weapons":
+                    json.Remove(field);
+                    break;
+                case "carMaxSpeed":
+                    json[field] = 0;
+                    break;
+                default:
+                    json[field] = -1;
+                    break;
+            }
+        });
+
+        var (status, errors) = LaunchWithContent();
+
+        Assert.Equal(3, status);
+        var line = Assert.Single(errors);
+        Assert.Contains(file, line);
+        Assert.Contains($"'{field}'", line);
+    }
+
     [Fact]
     public void A_missing_data_file_names_its_path_and_fails()
     {
@@ -133,7 +176,9 @@ public sealed class ProgramEntryTests : IDisposable
             var (status, errors) = Launch("--headless", "--frames", "5", "--data-dir", _folder.Path + ".file");
 
             Assert.Equal(1, status);
-            Assert.Contains(".file", Assert.Single(errors));
+            var line = Assert.Single(errors);
+            Assert.Contains(".file", line);
+            Assert.Contains("is a file, not a folder", line);
         }
         finally
         {
@@ -152,5 +197,53 @@ public sealed class ProgramEntryTests : IDisposable
         Assert.Equal(1, status);
         Assert.Single(errors);
         Assert.True(File.Exists(Path.Combine(_folder["data"], "preferences.json")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_symbolic_link_loop_says_so()
+    {
+        var loop = _folder["loop"];
+        Directory.CreateDirectory(_folder.Path);
+        File.CreateSymbolicLink(loop, loop);
+
+        var (status, errors) = Launch("--headless", "--frames", "5", "--data-dir", loop);
+
+        Assert.Equal(1, status);
+        Assert.Contains("symbolic link that loops", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_same_data_folder_says_so_and_exits_leaving_the_first_ones_save()
+    {
+        var data = _folder["data"];
+        var options = new Wreckway.Desktop.Launch.LaunchOptions { DataDirectory = data, Headless = true, Frames = 5 };
+        var first = new Wreckway.Desktop.Session.GameSession(options, new Wreckway.Engine.Diagnostics.Log(new Wreckway.Engine.Diagnostics.MemoryLogSink()));
+
+        var (status, errors) = Launch("--headless", "--frames", "5", "--data-dir", data);
+        Wreckway.Desktop.Session.HeadlessRunner.Run(first);
+        var (later, _) = Launch("--headless", "--frames", "5", "--data-dir", data);
+
+        Assert.Equal(1, status);
+        Assert.Contains("another instance of the game is using the data folder", Assert.Single(errors));
+        Assert.Equal(0, later);
+    }
+
+    [Fact]
+    public void A_report_written_before_the_game_has_started_gives_the_saved_money_and_level()
+    {
+        var data = _folder["data"];
+        Directory.CreateDirectory(data);
+        var log = new Wreckway.Engine.Diagnostics.Log(new Wreckway.Engine.Diagnostics.MemoryLogSink());
+        Vantor.SaveExtension.Save(new Wreckway.Engine.Storage.PreferenceStore(Path.Combine(data, "preferences.json"), log),
+            new Wreckway.Game.Data.PlayerData { Money = 1234, level = 6, FirstLaunched = true }, Vantor.PlayerDataInstaller.saveKey);
+        var report = _folder["report.json"];
+
+        var (status, _) = Launch("--headless", "--frames", "1", "--data-dir", data, "--report", report);
+
+        Assert.Equal(0, status);
+        var json = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Empty(json["states"]!.AsArray());
+        Assert.Equal(1234, (int)json["money"]!);
+        Assert.Equal(6, (int)json["level"]!);
     }
 }

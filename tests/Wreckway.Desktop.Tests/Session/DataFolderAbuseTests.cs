@@ -87,6 +87,7 @@ public sealed class DataFolderAbuseTests : IDisposable
         // Directories where the files would go make every write fail, even for a user who ignores permissions.
         Directory.CreateDirectory(Preferences + ".tmp");
         Directory.CreateDirectory(Path.Combine(Data, "analytics.log"));
+        Directory.CreateDirectory(Path.Combine(Data, Wreckway.Desktop.Session.DataFolderLock.FileName));
 
         var launch = HeadlessLaunch.Run(Data, FirstRunFrames, autoplay: true);
 
@@ -113,5 +114,24 @@ public sealed class DataFolderAbuseTests : IDisposable
         Assert.Equal(0, failing.Status);
         Assert.Equal(good, onDisk);
         Assert.Equal(earned, after.Report.Money);
+    }
+
+    [Fact]
+    public void A_save_that_does_not_fit_the_content_plays_and_money_at_the_limit_stays_there()
+    {
+        Directory.CreateDirectory(Data);
+        var record = new PlayerData { Money = int.MaxValue - 10, level = int.MaxValue, currentCar = 9, weaponB = 7, playerUpgradeCost = 2e9f };
+        new PreferenceStore(Preferences, new Log(new MemoryLogSink())).Save(record, PlayerDataInstaller.saveKey);
+
+        // Nobody plays: no purchase lowers the money, the run ends on its own and the panel pays at the quit.
+        var launch = HeadlessLaunch.Run(Data, 2 * FirstRunFrames);
+
+        Assert.Equal(0, launch.Status);
+        Assert.NotEmpty(launch.Report.Runs);
+        Assert.True(launch.Report.Runs[0].Reward > 0, "the run paid nothing, so nothing was added to the money");
+        Assert.Equal(int.MaxValue, launch.Report.Money);
+        Assert.Equal(SavedProgressCheck.MaxLevel, launch.Report.Level);
+        Assert.True(launch.Logged(LogLevel.Warning, "currentCar was 9"));
+        Assert.True(launch.Logged(LogLevel.Warning, "weaponB was 7"));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Session;
 using Wreckway.Engine.Diagnostics;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Desktop.Tests.Session;
 
@@ -83,10 +84,30 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
+    public void An_autoplayed_first_launch_reports_the_sounds_a_player_would_hear()
+    {
+        var json = RunHeadless(60 * 60, autoplay: true);
+
+        var sounds = json.GetProperty("sounds");
+        var heard = new Dictionary<string, int>();
+        foreach (var sound in sounds.EnumerateObject())
+        {
+            heard[sound.Name] = sound.Value.GetInt32();
+        }
+        Assert.True(heard.Count >= 12, "heard only " + string.Join(", ", heard.Keys));
+        foreach (var name in new[] { SoundNames.ShotMachineGun, SoundNames.Hit, SoundNames.Kill, SoundNames.Explosion, SoundNames.Engine, SoundNames.Coin, SoundNames.Victory })
+        {
+            Assert.True(heard.GetValueOrDefault(name) > 0, $"{name} missing from " + string.Join(", ", heard.Keys));
+        }
+        // One kill sound for each zombie killed.
+        Assert.Equal(json.GetProperty("runs")[0].GetProperty("zombiesKilled").GetInt32(), heard[SoundNames.Kill]);
+    }
+
+    [Fact]
     public void A_seeded_autoplay_run_that_meets_a_loot_box_reports_it_destroyed()
     {
         // With this seed the built-in player meets a loot box and breaks it within the first 25 seconds.
-        var json = RunHeadless(1500, autoplay: true, seed: 6);
+        var json = RunHeadless(1500, autoplay: true, seed: 5);
 
         Assert.Equal(1, json.GetProperty("lootBoxesDestroyed").GetInt32());
     }

@@ -23,7 +23,7 @@ public sealed class SeparateProcessReplayTests : IDisposable
     [Theory]
     [InlineData(0, 1UL, 3000)]
     [InlineData(8, 1UL, 5000)]
-    [InlineData(8, 3UL, 1500)]
+    [InlineData(8, 3UL, 4000)]
     public void Two_processes_started_on_the_same_seed_and_save_report_the_same_runs(int completedLevels, ulong seed, int frames)
     {
         using var first = Launch("first", completedLevels, seed, frames);
@@ -31,7 +31,8 @@ public sealed class SeparateProcessReplayTests : IDisposable
         using var a = Finish(first, "first");
         using var b = Finish(second, "second");
 
-        var run = Assert.Single(a.RootElement.GetProperty("runs").EnumerateArray(), r => r.GetProperty("level").GetInt32() == completedLevels + 1);
+        // A quick defeat may leave time for a second try at the same level; the first is the one that must have fought.
+        var run = a.RootElement.GetProperty("runs").EnumerateArray().First(r => r.GetProperty("level").GetInt32() == completedLevels + 1);
         Assert.True(run.GetProperty("zombiesKilled").GetInt32() > 0, "nothing was killed, so the comparison shows little");
         foreach (var name in Compared)
         {

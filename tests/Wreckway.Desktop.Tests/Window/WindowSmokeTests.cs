@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Wreckway.Desktop.Imaging;
 
 namespace Wreckway.Desktop.Tests.Window;
@@ -11,25 +12,63 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [SkippableFact]
+    public void The_very_first_frame_of_a_launch_is_the_loading_screen_not_an_empty_window()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
+        var shot = _folder["first.png"];
+
+        var (status, errors) = RunProgram("--frames", "1", "--size", "270x480", "--screenshot", shot, "--data-dir", _folder["data"]);
+
+        Assert.True(status == 0, errors);
+        Assert.Equal(2, PngColourCounter.CountColours(shot));
+    }
+
+    [SkippableFact]
+    public void A_paused_run_still_draws_its_world_under_the_pause_panel()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
+        var report = _folder["paused.json"];
+
+        var (status, errors) = RunProgram("--autoplay", "--pause-at", "200", "--seed", "7", "--size", "270x480", "--report", report, "--data-dir", _folder["data"]);
+
+        Assert.True(status == 0, errors);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        // The report's drawing counts are those of the last frame, drawn with the pause panel open.
+        Assert.Equal(200, json.RootElement.GetProperty("frames").GetInt32());
+        var meshes = json.RootElement.GetProperty("render").GetProperty("meshes").GetInt32();
+        Assert.True(meshes > 50, $"{meshes} meshes drawn under the pause panel");
+    }
+
+    [SkippableFact]
     public void The_demo_draws_a_picture_with_more_than_one_colour_and_a_report()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
         var shot = _folder["shot.png"];
         var report = _folder["report.json"];
-        var program = Path.Combine(AppContext.BaseDirectory, "Wreckway.dll");
+
+        var (status, errors) = RunProgram("--frames", "90", "--screenshot", shot, "--report", report, "--data-dir", _folder["data"]);
+
+        Assert.True(status == 0, errors);
+        Assert.Equal(2, PngColourCounter.CountColours(shot));
+        Assert.Contains("\"meshes\"", File.ReadAllText(report));
+    }
+
+    private static (int Status, string Errors) RunProgram(params string[] arguments)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { program, "--frames", "90", "--screenshot", shot, "--report", report, "--data-dir", _folder["data"] },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wreckway.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-
-        Assert.True(process.ExitCode == 0, errors.Result);
-        Assert.Equal(2, PngColourCounter.CountColours(shot));
-        Assert.Contains("\"meshes\"", File.ReadAllText(report));
+        return (process.ExitCode, errors.Result);
     }
 }

@@ -126,4 +126,21 @@ public class TransformTests
         Assert.Null(root.Find("missing"));
         Assert.True(deep.IsChildOf(root));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1e-30f, 1e-30f, 1e-30f)]
+    public void Placing_a_child_of_a_parent_squashed_to_nothing_never_makes_NaN(float x, float y, float z)
+    {
+        var parent = _host.CreateObject("corpse", new Vector3(4, 0, 2)).Transform;
+        var child = _host.CreateObject("bone", new Vector3(0, 1, 0), parent).Transform;
+        parent.LocalScale = new Vector3(x, y, z);
+
+        child.Position = new Vector3(5, 3, 2);
+        var local = parent.InverseTransformPoint(new Vector3(5, 3, 2));
+
+        Assert.True(float.IsFinite(child.Position.X + child.Position.Y + child.Position.Z), $"child at {child.Position}");
+        Assert.True(float.IsFinite(local.X + local.Y + local.Z), $"local point {local}");
+    }
 }

@@ -18,6 +18,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private PreferenceStore Open() => new(PrefsPath, _log);
 
+    private PreferenceStore Open(JournalFiles files) => new(PrefsPath, _log, files, () => new DateTime(2026, 5, 4, 3, 2, 1, DateTimeKind.Utc));
+
+    private string[] FilesNamed(string pattern) => Directory.GetFiles(_folder, pattern);
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
@@ -129,7 +133,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ broken")]
     [InlineData("[1, 2]")]
     [InlineData("{\"k\": 5}")]
-    [InlineData("{\"k\": {\"t\": \"q\", \"v\": 1}}")]
     [InlineData("{\"k\": {\"t\": \"i\", \"v\": \"text\"}}")]
     public void Unreadable_files_start_empty_with_a_log_line_and_never_throw(string content)
     {
@@ -155,5 +158,151 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(1, store.GetInt("a"));
         Assert.Equal(1, store.FailedWrites);
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_written_never_stops_the_save()
+    {
+        var files = new JournalFiles();
+        var store = Open(files);
+        store.SetInt("money", 100);
+        files.Failing.Add(("write", "preferences.json.bak"));
+
+        store.SetInt("money", 200);
+
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Equal(200, Open().GetInt("money"));
+        Assert.True(_sink.Contains("backup"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_never_stops_the_save()
+    {
+        var store = Open();
+        store.SetInt("money", 100);
+        Directory.CreateDirectory(PrefsPath + ".bak");
+
+        store.SetInt("money", 200);
+
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Equal(200, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void The_backup_is_flushed_before_the_rename_and_the_folder_after_it()
+    {
+        var files = new JournalFiles();
+        var store = Open(files);
+        store.SetInt("money", 100);
+        files.Journal.Clear();
+
+        store.SetInt("money", 200);
+
+        Assert.Equal(
+            new[] { "write preferences.json.tmp", "write preferences.json.bak", "replace preferences.json", "flush-folder " + Path.GetFileName(_folder) },
+            files.Journal);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_flushed_keeps_the_written_file_and_says_so()
+    {
+        var files = new JournalFiles();
+        files.Failing.Add(("flush-folder", null));
+        var store = Open(files);
+
+        store.SetInt("money", 100);
+
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Equal(100, Open().GetInt("money"));
+        Assert.True(_sink.Contains("could not be flushed"));
+    }
+
+    [Fact]
+    public void Both_copies_damaged_are_set_aside_with_a_time_stamp_before_starting_fresh()
+    {
+        File.WriteAllText(PrefsPath, "{ damaged main");
+        File.WriteAllText(PrefsPath + ".bak", "{ damaged backup");
+
+        var store = Open(new JournalFiles());
+        store.SetInt("after", 1);
+
+        Assert.Equal("{ damaged main", File.ReadAllText(PrefsPath + ".damaged-20260504T030201Z"));
+        Assert.Equal("{ damaged backup", File.ReadAllText(PrefsPath + ".bak.damaged-20260504T030201Z"));
+        Assert.Equal(1, Open().GetInt("after"));
+    }
+
+    [Fact]
+    public void Damage_set_aside_twice_in_one_second_keeps_both_copies()
+    {
+        File.WriteAllText(PrefsPath, "{ first");
+        Open(new JournalFiles());
+        File.WriteAllText(PrefsPath, "{ second");
+
+        Open(new JournalFiles());
+
+        Assert.Equal(2, FilesNamed("preferences.json.damaged-*").Length);
+    }
+
+    [Fact]
+    public void Entries_of_an_unknown_kind_are_kept_through_every_write()
+    {
+        File.WriteAllText(PrefsPath, "{\"level\": {\"t\": \"i\", \"v\": 4}, \"later\": {\"t\": \"map\", \"v\": {\"a\": [1, 2]}}}");
+
+        var store = Open();
+        store.SetInt("level", 5);
+
+        Assert.Equal(5, Open().GetInt("level"));
+        Assert.False(_sink.Contains("could not be read"));
+        Assert.Contains("\"map\"", File.ReadAllText(PrefsPath));
+        Assert.Contains("[1, 2]", File.ReadAllText(PrefsPath));
+        // This build's own value under the same key replaces it.
+        store.SetString("later", "now");
+        Assert.Equal("now", Open().GetString("later"));
+        Assert.DoesNotContain("\"map\"", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void An_oversized_value_is_refused_without_throwing_and_the_store_keeps_saving()
+    {
+        var store = Open();
+        store.SetString("saveKey", "good");
+
+        store.SetString("saveKey", new string('x', PreferenceStore.MaxEntryLength + 1));
+        store.SetInt("level", 2);
+
+        Assert.Equal("good", Open().GetString("saveKey"));
+        Assert.Equal(2, Open().GetInt("level"));
+        Assert.True(_sink.Contains("over the limit"));
+    }
+
+    [Fact]
+    public void An_oversized_entry_on_disk_is_set_aside_and_no_longer_copied()
+    {
+        var huge = new string('x', PreferenceStore.MaxEntryLength + 1);
+        File.WriteAllText(PrefsPath, $"{{\"level\": {{\"t\": \"i\", \"v\": 4}}, \"junk\": {{\"t\": \"s\", \"v\": \"{huge}\"}}}}");
+
+        var store = Open(new JournalFiles());
+        store.SetInt("level", 5);
+
+        Assert.Equal(5, Open().GetInt("level"));
+        Assert.False(store.HasKey("junk"));
+        Assert.True(new FileInfo(PrefsPath).Length < 1000);
+        Assert.True(new FileInfo(PrefsPath + ".bak").Length < 1000);
+        Assert.Contains(huge, File.ReadAllText(PrefsPath + ".oversized-20260504T030201Z"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_known_until_a_write_succeeds()
+    {
+        var files = new JournalFiles();
+        var store = Open(files);
+        files.Failing.Add(("write", "preferences.json.tmp"));
+
+        store.SetInt("money", 1);
+        Assert.True(store.LastWriteFailed);
+
+        files.Failing.Clear();
+        store.SetInt("money", 2);
+        Assert.False(store.LastWriteFailed);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Tests.Base;
 
@@ -186,5 +187,21 @@ public sealed class UpgradePurchaseTests : IDisposable
         models.SpawnObj(2, spot, upgradeType.armor);
         Assert.Equal("Shop_Armor_3", spot.GetChild(0).GameObject.Name);
         Assert.Equal(new Vector3(1.5f), spot.GetChild(0).LocalScale);
+    }
+
+    [Fact]
+    public void A_purchase_is_heard_as_rising_ticks_while_the_zone_fills_then_the_purchase()
+    {
+        _shop.Enter(1000);
+        var zone = _shop.Offer(upgradeType.weapon);
+        var audio = _shop.Host.Audio;
+        var ticks = audio.Asked.GetValueOrDefault(SoundNames.Tick);
+        var purchases = audio.Asked.GetValueOrDefault(SoundNames.Purchase);
+
+        _shop.Stand(zone.Transform, 1.3f);
+
+        Assert.True(_shop.Game.deviceInHands);
+        Assert.Equal(ticks + 4, audio.Asked.GetValueOrDefault(SoundNames.Tick));
+        Assert.Equal(purchases + 1, audio.Asked.GetValueOrDefault(SoundNames.Purchase));
     }
 }

@@ -216,6 +216,47 @@ public sealed class CombatContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_zombie_kind_stands_out_from_the_asphalt_and_from_every_other_kind_and_corpses_do_too()
+    {
+        // How a kind reads at a glance: the colours of its shirt and skin, its height and what it wears.
+        var looks = new Dictionary<enemyType, (Color Shirt, Color Skin, float Height, string Wears)>();
+        foreach (var kind in Humanoids)
+        {
+            var enemy = _host.Instantiate<EnemyComponent>(_host.Resources.Load(EnemyTemplates.Name(kind))!);
+            var torso = enemy.Transform.FindDepthFirst(HumanoidRig.Torso)!.GetComponent<MeshRenderer>()!;
+            var head = enemy.Transform.FindDepthFirst(HumanoidRig.Head)!.GetComponent<MeshRenderer>()!;
+            var wears = new List<string>();
+            foreach (var part in new[] { "Helmet", "GasTank", "ChestPlate" })
+            {
+                if (enemy.Transform.FindDepthFirst(part) is not null)
+                {
+                    wears.Add(part);
+                }
+            }
+            looks[kind] = (torso.SharedMaterial.Color, head.SharedMaterial.Color, enemy.controller!.Height, string.Join("+", wears));
+            Assert.True(Distance(torso.SharedMaterial.Color, Palette.Asphalt.Color) > 0.3f, $"{kind}'s shirt melts into the road");
+            Assert.True(Distance(head.SharedMaterial.Color, Palette.Asphalt.Color) > 0.25f, $"{kind}'s skin melts into the road");
+        }
+        foreach (var (a, lookA) in looks)
+        {
+            foreach (var (b, lookB) in looks)
+            {
+                if (a < b)
+                {
+                    var apart = Distance(lookA.Shirt, lookB.Shirt) > 0.25f || lookA.Height != lookB.Height || lookA.Wears != lookB.Wears;
+                    Assert.True(apart, $"{a} and {b} look alike");
+                }
+            }
+        }
+        foreach (var dead in new[] { CombatPalette.DeadLight, CombatPalette.DeadMedium, CombatPalette.DeadHard })
+        {
+            Assert.True(Distance(dead.Color, Palette.Asphalt.Color) > 0.3f, $"{dead.Name} lies on the road like rubble");
+        }
+    }
+
+    private static float Distance(Color a, Color b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length();
+
+    [Fact]
     public void A_humanoids_pose_follows_the_animator_parameters_the_game_sets()
     {
         var enemy = _host.Instantiate<EnemyComponent>(_config.enemies.Find(e => e.type == enemyType.light)!.prefab!);

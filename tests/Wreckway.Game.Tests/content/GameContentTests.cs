@@ -1,5 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.UI;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
@@ -45,6 +46,20 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(new[] { 0, 1, 1 }, indexAfter);
         Assert.Equal(GameStateID.Shop, Bootstrap.Require().GetLastGamestateID());
         Assert.Equal(GameStateID.Game, Bootstrap.Require().GetCurrentGamestateID());
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_games_name_and_a_progress_bar_already_on_its_way()
+    {
+        _host.Scenes.Load(GameContent.LoadingSceneIndex);
+        _host.Frame(1f / 60f);
+
+        Assert.Equal(GameContent.LoadingSceneIndex, _host.Scenes.ActiveSceneIndex);
+        var title = _host.FindObjectsOfType<Label>().FirstOrDefault(label => label.Text == "WRECKWAY");
+        Assert.True(title is { IsActiveAndEnabled: true } && title.GetComponentInParent<Canvas>() is not null, "no title on a canvas");
+        var bar = _host.FindObjectOfType<LoadingComponent>()!.progressBar;
+        Assert.True(bar is { IsActiveAndEnabled: true, Type: ImageType.Filled }, "no progress bar");
+        Assert.InRange(bar!.FillAmount, 0.1f, 0.9f);
     }
 
     [Fact]

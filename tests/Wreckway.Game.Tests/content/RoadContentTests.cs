@@ -1,4 +1,6 @@
+using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
@@ -11,6 +13,8 @@ namespace Wreckway.Game.Tests.Content;
 /// <summary>Every road, base and vehicle template builds with the references the game looks for.</summary>
 public sealed class RoadContentTests
 {
+    private const float RoadWidth = 10f;
+
     private readonly GameHost _host = new();
     private readonly GameConfig _config;
 
@@ -43,6 +47,43 @@ public sealed class RoadContentTests
         // Only the camp holds the vehicle, until its passengers have boarded.
         Assert.Equal(chunk.isRescue, chunk.movePoints.Any(p => p.maxSpeed == 0f));
         Assert.True(chunk.movePoints[0].maxSpeed > 0f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Chunks))]
+    public void A_chunks_road_is_one_surface_whose_pieces_overlap_wherever_it_turns_with_nothing_laid_on_top(string name)
+    {
+        var chunk = _host.Instantiate<ChunkComponent>(_host.Resources.Load(name)!);
+        var road = chunk.Transform.Find("Road")!;
+        var pieces = new List<MeshRenderer>();
+        foreach (var renderer in road.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            Assert.DoesNotContain("Joint", renderer.GameObject.Name);
+            if (renderer.GameObject.Name == "Asphalt")
+            {
+                pieces.Add(renderer);
+            }
+        }
+        // At the outer edge of a turn the wedge between two pieces is half the road wide times the turn's tangent;
+        // the two pieces reach past their joint by half the overlap each, so together they must cover it.
+        for (var i = 1; i < pieces.Count; i++)
+        {
+            var turn = MathF.Acos(Math.Clamp(Vector3.Dot(pieces[i - 1].Transform.Forward, pieces[i].Transform.Forward), -1f, 1f));
+            var wedge = RoadWidth / 2f * MathF.Tan(turn);
+            Assert.True(wedge < 1.2f, $"{name}: a turn of {turn / MathF.PI * 180f:F1} degrees between pieces {i - 1} and {i} leaves a gap of {wedge:F2}");
+            // Each piece's top meets the next: the far end of one is where the other starts.
+            var end = Top(pieces[i - 1], 0.5f);
+            var start = Top(pieces[i], -0.5f);
+            Assert.True(Vector3.Distance(end, start) < 1.3f, $"{name}: pieces {i - 1} and {i} are {Vector3.Distance(end, start):F2} apart");
+        }
+        Assert.True(pieces.Count >= 4, $"{name}: {pieces.Count} road pieces");
+    }
+
+    // The middle of a road piece's top at one of its ends (side -0.5 or 0.5), its overlap included.
+    private static Vector3 Top(MeshRenderer piece, float side)
+    {
+        var node = piece.Transform;
+        return node.Position + node.Up * (piece.Size.Y / 2f) + node.Forward * (piece.Size.Z * side);
     }
 
     [Fact]

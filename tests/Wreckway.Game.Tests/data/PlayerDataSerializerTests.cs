@@ -175,4 +175,62 @@ public sealed class PlayerDataSerializerTests
         public int Money;
         public string? retiredField;
     }
+
+    // A newer build's save: the record's map with two keys this build has never heard of.
+    private static byte[] WithNewerKeys(PlayerData record)
+    {
+        var bytes = PlayerDataSerializer.ToBytes(record);
+        var reader = new MessagePackReader(bytes);
+        var count = reader.ReadMapHeader();
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(count + 2);
+        writer.WriteRaw(bytes.AsSpan((int)reader.Consumed));
+        writer.Write("garageColour");
+        writer.Write("teal");
+        writer.Write("seasonPass");
+        writer.WriteArrayHeader(2);
+        writer.Write(3);
+        writer.Write(true);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static Dictionary<string, string> KeysAsJson(byte[] bytes)
+    {
+        var map = new Dictionary<string, string>();
+        var reader = new MessagePackReader(bytes);
+        var count = reader.ReadMapHeader();
+        for (var i = 0; i < count; i++)
+        {
+            var key = reader.ReadString()!;
+            map[key] = MessagePackSerializer.ConvertToJson(System.Buffers.BuffersExtensions.ToArray(reader.ReadRaw()));
+        }
+        return map;
+    }
+
+    [Fact]
+    public void KeysOfANewerBuildSurviveALoadAndASaveOfTheRecord()
+    {
+        Assert.True(PlayerDataSerializer.TryFromBytes(WithNewerKeys(FullRecord()), out var loaded, out _));
+
+        loaded!.Money += 5;
+        var saved = KeysAsJson(PlayerDataSerializer.ToBytes(loaded));
+
+        Assert.Equal("\"teal\"", saved["garageColour"]);
+        Assert.Equal("[3,true]", saved["seasonPass"]);
+        Assert.Equal("12350", saved["Money"]);
+        Assert.True(PlayerDataSerializer.TryFromBytes(PlayerDataSerializer.ToBytes(loaded), out var again, out _));
+        Assert.Equal(12350, again!.Money);
+    }
+
+    [Fact]
+    public void ARecordOfThisBuildAloneIsWrittenWithItsOwnKeysOnly()
+    {
+        Assert.True(PlayerDataSerializer.TryFromBytes(PlayerDataSerializer.ToBytes(FullRecord()), out var loaded, out _));
+
+        var keys = KeysAsJson(PlayerDataSerializer.ToBytes(loaded!)).Keys;
+
+        Assert.Equal(PublicFields(typeof(PlayerData)).Select(f => f.Name).Order(), keys.Order());
+    }
 }

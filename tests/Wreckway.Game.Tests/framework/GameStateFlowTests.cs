@@ -148,6 +148,37 @@ public sealed class GameStateFlowTests : IDisposable
         Assert.True(_scene.Log.Contains("Cannot change to the game state Pause"));
     }
 
+    [Theory]
+    [InlineData("OnInit", GameStateID.Game)]
+    [InlineData("OnStateEnter", GameStateID.Game)]
+    [InlineData("OnStateExit", GameStateID.Shop)]
+    public void A_lookup_failing_inside_a_system_is_its_own_error_not_a_missing_state(string phase, GameStateID failingState)
+    {
+        LookupFailingSystem.FailingPhase = "";
+        _scene.WithState(GameStateID.Shop, failingState == GameStateID.Shop ? typeof(LookupFailingSystem) : typeof(ShopSystem))
+            .WithState(GameStateID.Game, failingState == GameStateID.Game ? typeof(LookupFailingSystem) : typeof(RunSystem));
+        var bootstrap = _scene.Start();
+        LookupFailingSystem.FailingPhase = phase;
+
+        var error = Assert.Throws<KeyNotFoundException>(() => bootstrap.ChangeGameState(GameStateID.Game));
+
+        LookupFailingSystem.FailingPhase = "";
+        Assert.Contains("the system looked up", error.Message);
+        Assert.False(_scene.Log.Contains("Cannot change to the game state"));
+    }
+
+    [Fact]
+    public void A_change_to_a_missing_state_leaves_the_current_one_entered()
+    {
+        _scene.WithState(GameStateID.Shop, typeof(ShopSystem));
+        var bootstrap = _scene.Start();
+        _scene.Journal.Clear();
+
+        bootstrap.ChangeGameState(GameStateID.Pause);
+
+        Assert.DoesNotContain("ShopSystem:OnStateExit", _scene.Journal);
+    }
+
     [Fact]
     public void Per_frame_phases_reach_only_the_current_state_and_not_in_the_start_frame()
     {

@@ -7,12 +7,18 @@ public sealed class PlayerDataInstallerTests : IDisposable
 {
     private readonly FrameworkScene _scene = new();
 
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("installer");
+
     public PlayerDataInstallerTests()
     {
         _scene.WithState(GameStateID.Shop, typeof(ShopSystem));
     }
 
-    public void Dispose() => FrameworkScene.Reset();
+    public void Dispose()
+    {
+        FrameworkScene.Reset();
+        _folder.Delete(recursive: true);
+    }
 
     [Fact]
     public void A_clean_device_starts_with_an_empty_record()
@@ -52,5 +58,38 @@ public sealed class PlayerDataInstallerTests : IDisposable
         Assert.Equal(0, bootstrap.PlayerData.Money);
         Assert.Equal(stored, _scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey + SaveExtension.UnreadableSuffix, "missing"));
         Assert.Contains(_scene.Log.Lines, l => l.Level == Wreckway.Engine.Diagnostics.LogLevel.Error && l.Message.Contains("\"saveKey\" could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_record_that_does_not_fit_the_content_takes_the_backup_that_does()
+    {
+        _scene.Config.cars.Add(new CarData { Health = 100 });
+        _scene.Config.cars.Add(new CarData { Health = 150 });
+        _scene.Host.Preferences = new Wreckway.Engine.Storage.PreferenceStore(_folder.FullName + "/preferences.json", new Wreckway.Engine.Diagnostics.Log(_scene.Log));
+        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 70, currentCar = 1 }));
+        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 80, currentCar = 5 }));
+
+        var bootstrap = _scene.Start();
+
+        Assert.Equal(70, bootstrap.PlayerData.Money);
+        Assert.Equal(1, bootstrap.PlayerData.currentCar);
+        Assert.True(_scene.Log.Contains("the backup fits better"));
+        Assert.True(_scene.Log.Contains("currentCar was 5"));
+        Assert.True(PlayerDataSerializer.TryFromBase64(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey + PlayerDataInstaller.UnfitSuffix), out var kept, out _));
+        Assert.Equal(80, kept!.Money);
+    }
+
+    [Fact]
+    public void A_record_that_does_not_fit_and_no_better_backup_is_repaired_with_a_warning_per_field()
+    {
+        _scene.Config.cars.Add(new CarData { Health = 100 });
+        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = -3, currentCar = 5 }));
+
+        var bootstrap = _scene.Start();
+
+        Assert.Equal(0, bootstrap.PlayerData.Money);
+        Assert.Equal(0, bootstrap.PlayerData.currentCar);
+        Assert.True(_scene.Log.Contains("Saved progress repaired: Money was -3"));
+        Assert.True(_scene.Log.Contains("Saved progress repaired: currentCar was 5"));
     }
 }

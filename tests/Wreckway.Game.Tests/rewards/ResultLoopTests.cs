@@ -59,4 +59,31 @@ public sealed class ResultLoopTests : IDisposable
 
         Assert.Equal(3 * reward, _scene.Player.Money);
     }
+
+    [Fact]
+    public void A_game_closed_on_the_unclaimed_panel_keeps_the_level_and_the_plain_reward_shown_for_it()
+    {
+        // The player stops touching anything once the panel is up.
+        _scene.BeforeFrame = host =>
+        {
+            if (_scene.State != GameStateID.Result)
+            {
+                _autoplayer.BeforeFrame(host);
+            }
+        };
+        _scene.Start();
+        _scene.RunUntil(() => _scene.State == GameStateID.Result);
+        var panel = _scene.System<FinishPanelSystem>();
+        _scene.RunUntil(() => panel.CountedUp);
+        var reward = panel.GetLevelReward();
+
+        _scene.Host.Quit();
+        _scene.Host.Shutdown();
+
+        var saved = new PreferenceStore(Path.Combine(_scene.DataDirectory, "preferences.json"), _scene.Host.Log)
+            .Load(PlayerDataInstaller.saveKey, new PlayerData(), _scene.Host.Log);
+        Assert.True(reward > 0);
+        Assert.Equal(reward, saved.Money);
+        Assert.Equal(1, saved.level);
+    }
 }

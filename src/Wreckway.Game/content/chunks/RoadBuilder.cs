@@ -22,6 +22,11 @@ internal sealed class RoadBuilder
     private const float Overlap = 1.2f;
     private const float EnemySpacing = 13f;
     private const float SideSpacing = 18f;
+    private const float DashSpacing = 7f;
+    private const float PierMinLength = 6f;
+
+    // Corner cuts of the surface: each halves the turn at every joint, until the pieces' overlaps close the gaps.
+    private const int Smoothing = 3;
 
     private readonly ChunkComponent _chunk;
     private readonly IReadOnlyList<Waypoint> _path;
@@ -44,18 +49,20 @@ internal sealed class RoadBuilder
 
     public Transform Root => _chunk.Transform;
 
-    /// <summary>Builds everything on the road; groundMaterial colours the land of this chunk.</summary>
+    /// <summary>
+    /// Builds everything on the road; groundMaterial colours the land of this chunk. The surface follows the
+    /// centreline with its corners rounded off into short pieces that overlap, so it is one seamless road; the
+    /// route points stay on the centreline's own corners.
+    /// </summary>
     public RoadBuilder Build(Material groundMaterial)
     {
         Ground(groundMaterial);
-        for (var i = 0; i + 1 < _path.Count; i++)
+        var surface = Surface(_path, Smoothing);
+        for (var i = 0; i + 1 < surface.Count; i++)
         {
-            Segment(_path[i].Position, _path[i + 1].Position, _path[i + 1].Bridge);
-            if (i > 0)
-            {
-                Joint(_path[i].Position);
-            }
+            Segment(surface[i].Position, surface[i + 1].Position, surface[i + 1].Bridge);
         }
+        Dashes(surface);
         RoutePoints();
         PlacePoints();
         var last = _path[^1].Position;
@@ -119,10 +126,6 @@ internal sealed class RoadBuilder
         var middle = (from + to) / 2f;
         var asphalt = Shapes.Solid(_road, "Asphalt", middle - up * 0.5f, new Vector3(RoadWidth, 1f, length + Overlap), Palette.Asphalt, rotation);
         asphalt.GameObject.Tag = GroundTag;
-        for (var d = 3f; d < length - 1f; d += 7f)
-        {
-            Shapes.Box(_road, "Dash", from + direction * (d / length) + up * 0.02f, new Vector3(0.3f, 0.04f, 2.6f), Palette.Dash, rotation);
-        }
         if (bridge)
         {
             Deck(middle, length, rotation);
@@ -140,15 +143,63 @@ internal sealed class RoadBuilder
             var rail = middle + Vector3.Transform(new Vector3(side * (RoadWidth / 2f + 0.2f), 0.6f, 0f), rotation);
             Shapes.Solid(_road, "Railing", rail, new Vector3(0.3f, 1.2f, length + Overlap), Palette.Concrete, rotation);
         }
-        var pier = middle - new Vector3(0f, 3f, 0f);
-        Shapes.Box(_road, "Pier", pier, new Vector3(RoadWidth * 0.8f, 5f, 1.6f), Palette.Concrete, rotation);
+        if (length >= PierMinLength)
+        {
+            var pier = middle - new Vector3(0f, 3f, 0f);
+            Shapes.Box(_road, "Pier", pier, new Vector3(RoadWidth * 0.8f, 5f, 1.6f), Palette.Concrete, rotation);
+        }
     }
 
-    // Round patches hide the wedge-shaped gaps where two straight pieces meet at an angle.
-    private void Joint(Vector3 at)
+    // Yellow dashes at an even spacing along the whole surface, whatever the lengths of its pieces.
+    private void Dashes(IReadOnlyList<Waypoint> surface)
     {
-        Shapes.Mesh(_road, "Joint", PrimitiveMesh.Cylinder, at - new Vector3(0f, 0.49f, 0f), new Vector3(RoadWidth, 1f, RoadWidth), Palette.Asphalt);
-        Shapes.Mesh(_road, "JointBed", PrimitiveMesh.Cylinder, at - new Vector3(0f, 0.6f, 0f), new Vector3(BedWidth, 1f, BedWidth), Palette.Dirt);
+        var next = 3f;
+        var walked = 0f;
+        for (var i = 0; i + 1 < surface.Count; i++)
+        {
+            var from = surface[i].Position;
+            var direction = surface[i + 1].Position - from;
+            var length = direction.Length();
+            if (length <= 0f)
+            {
+                continue;
+            }
+            var rotation = Rotations.LookRotation(direction, Vector3.UnitY);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            for (; next < walked + length; next += DashSpacing)
+            {
+                if (next < Length - 1f)
+                {
+                    Shapes.Box(_road, "Dash", from + direction * ((next - walked) / length) + up * 0.02f, new Vector3(0.3f, 0.04f, 2.6f), Palette.Dash, rotation);
+                }
+            }
+            walked += length;
+        }
+    }
+
+    /// <summary>
+    /// The centreline with its inner corners cut a quarter of the way along each side, rounds times; both ends stay,
+    /// so chained chunks still meet. A piece is a bridge where the centreline's pieces on both sides of it are.
+    /// </summary>
+    public static List<Waypoint> Surface(IReadOnlyList<Waypoint> path, int rounds)
+    {
+        var points = new List<Waypoint>(path);
+        for (var round = 0; round < rounds && points.Count > 2; round++)
+        {
+            var cut = new List<Waypoint>(points.Count * 2) { points[0] };
+            for (var i = 0; i + 1 < points.Count; i++)
+            {
+                var start = points[i];
+                var end = points[i + 1];
+                if (i > 0)
+                {
+                    cut.Add(end with { Position = Vector3.Lerp(start.Position, end.Position, 0.25f), Bridge = start.Bridge && end.Bridge });
+                }
+                cut.Add(i + 2 < points.Count ? end with { Position = Vector3.Lerp(start.Position, end.Position, 0.75f) } : end);
+            }
+            points = cut;
+        }
+        return points;
     }
 
     private float GroundLine(Vector3 point)

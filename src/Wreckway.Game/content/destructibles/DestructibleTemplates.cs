@@ -4,6 +4,7 @@ using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Run.Destructibles;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Content;
 
@@ -34,6 +35,8 @@ public static class DestructibleTemplates
     {
         const float size = 4.4f;
         var box = Root(root, new Vector3(size + 0.4f), Vector3.Zero);
+        box.hitSound = SoundNames.HitMetal;
+        box.breakSound = SoundNames.Explosion;
         var model = CombatParts.Node(root.Transform, "Model", Vector3.Zero);
         var half = size / 2f;
         Piece(box, model, "Bottom", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size, 0.3f, size), new Vector3(0f, -half + 0.15f, 0f));
@@ -89,6 +92,8 @@ public static class DestructibleTemplates
     private static void BuildOilBarrel(GameObject root)
     {
         var box = Root(root, new Vector3(1.4f, 2f, 1.4f), new Vector3(0f, 1f, 0f));
+        box.hitSound = SoundNames.HitMetal;
+        box.breakSound = SoundNames.Explosion;
         var model = root.Transform;
         Piece(box, model, "Lower", PrimitiveMesh.Cylinder, DestructiblePalette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 0.5f, 0f));
         Piece(box, model, "Upper", PrimitiveMesh.Cylinder, DestructiblePalette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 1.45f, 0f));

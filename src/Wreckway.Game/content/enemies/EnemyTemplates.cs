@@ -22,11 +22,11 @@ public static class EnemyTemplates
     private static readonly (enemyType Type, ZombieLook Look)[] Humanoids =
     [
         (enemyType.light, new ZombieLook(3f, 0.9f, CombatPalette.SkinGreen, CombatPalette.ShirtBlue, CombatPalette.Jeans)),
-        (enemyType.light2, new ZombieLook(3f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtGrey, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
+        (enemyType.light2, new ZombieLook(3f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtRed, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
         (enemyType.medium, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinPale, CombatPalette.VestOrange, CombatPalette.Trousers)),
-        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestDark, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
-        (enemyType.hard, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinBrute, CombatPalette.ShirtGrey, CombatPalette.Trousers, GasTank: true)),
-        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinPurple, CombatPalette.ShirtGrey, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
+        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestTeal, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
+        (enemyType.hard, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinBrute, CombatPalette.TankTop, CombatPalette.Trousers, GasTank: true)),
+        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinPurple, CombatPalette.Leather, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
         (enemyType.armor, new ZombieLook(3.3f, 1.15f, CombatPalette.SkinGreen, CombatPalette.ShirtGrey, CombatPalette.Riot, RiotArmour: true)),
     ];
 

@@ -11,7 +11,16 @@ namespace Wreckway.Game.Content;
 public static class CombatHud
 {
     public const string FloatingNumber = "FloatingNumber";
-    private static readonly Color Red = new(1f, 0.22f, 0.18f);
+
+    /// <summary>The crosshair's box in canvas units, ticks included; it stays wholly on screen.</summary>
+    public const float CrosshairSize = 200f;
+
+    /// <summary>The sprite the interface renderer draws as a thin ring.</summary>
+    public const string ThinRing = "ring_thin";
+
+    public static readonly Color CrosshairIdle = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color CrosshairOnEnemy = new(1f, 0.22f, 0.18f);
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.4f);
 
     public static void Register(ResourceStore store) => store.Register(new Template(FloatingNumber, root => FloatingNumberBody(root)));
 
@@ -48,19 +57,17 @@ public static class CombatHud
         var rect = crosshair.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = new Vector2(170f, 170f);
-        var ring = crosshair.AddComponent<Image>();
-        ring.Sprite = "ring";
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 1f;
-        ring.Color = Red;
-        ring.RaycastTarget = false;
-        Tick(host, crosshair.Transform, new Vector2(0f, 62f), new Vector2(16f, 48f));
-        Tick(host, crosshair.Transform, new Vector2(0f, -62f), new Vector2(16f, 48f));
-        Tick(host, crosshair.Transform, new Vector2(62f, 0f), new Vector2(48f, 16f));
-        Tick(host, crosshair.Transform, new Vector2(-62f, 0f), new Vector2(48f, 16f));
-        Tick(host, crosshair.Transform, Vector2.Zero, new Vector2(18f, 18f));
+        rect.SizeDelta = new Vector2(CrosshairSize, CrosshairSize);
+        // A thin ring with a dark shadow for bright skies, ticks outside it and nothing in the middle.
+        Ring(host, crosshair.Transform, "Shadow", 146f, Shadow);
+        var reticle = host.CreateObject("Reticle", crosshair.Transform);
+        reticle.AddComponent<RectTransform>().StretchToParent();
+        Ring(host, reticle.Transform, "Ring", 140f, CrosshairIdle);
+        Tick(host, reticle.Transform, new Vector2(0f, 86f), new Vector2(8f, 26f));
+        Tick(host, reticle.Transform, new Vector2(0f, -86f), new Vector2(8f, 26f));
+        Tick(host, reticle.Transform, new Vector2(86f, 0f), new Vector2(26f, 8f));
+        Tick(host, reticle.Transform, new Vector2(-86f, 0f), new Vector2(26f, 8f));
+        screen.Reticle = reticle.Transform;
         screen.Crosshair = rect;
 
         var banner = host.CreateObject("Headshot Banner", content.Transform);
@@ -87,6 +94,19 @@ public static class CombatHud
         return marker.Transform;
     }
 
+    private static void Ring(GameHost host, Transform parent, string name, float size, Color color)
+    {
+        var node = host.CreateObject(name, parent);
+        node.AddComponent<RectTransform>().SizeDelta = new Vector2(size, size);
+        var ring = node.AddComponent<Image>();
+        ring.Sprite = ThinRing;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        ring.Color = color;
+        ring.RaycastTarget = false;
+    }
+
     private static void Tick(GameHost host, Transform parent, Vector2 position, Vector2 size)
     {
         var tick = host.CreateObject("Tick", parent);
@@ -94,8 +114,8 @@ public static class CombatHud
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         var image = tick.AddComponent<Image>();
-        image.Color = Red;
-        image.CornerRadius = 5f;
+        image.Color = CrosshairIdle;
+        image.CornerRadius = 3f;
         image.RaycastTarget = false;
     }
 }

@@ -8,6 +8,9 @@ namespace Wreckway.Game.Content;
 public sealed class CrosshairScreen : UIScreen
 {
     public RectTransform? Crosshair;
+
+    /// <summary>The part of the crosshair that turns red and tightens over an enemy.</summary>
+    public Transform? Reticle;
     public Transform? Numbers;
     public Label? HeadshotBanner;
 }

@@ -26,7 +26,8 @@ internal static class LevelModeHud
         Widgets.Picture(sign.Transform, "Money", new Vector2(0.5f), Vector2.Zero, new Vector2(110f, 110f), Color.White, "money");
         var signAnim = Pulse(sign.GameObject, 1.3f);
 
-        var gauge = Widgets.Rect(root.Transform, "FuelGauge", TopRight, new Vector2(-170f, -330f), new Vector2(260f, 90f));
+        // Beside the health bar, under the money counter and clear of the headshot banner.
+        var gauge = Widgets.Rect(root.Transform, "FuelGauge", TopRight, new Vector2(-138f, -212f), new Vector2(260f, 90f));
         Widgets.Picture(gauge.Transform, "Back", new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 90f), new Color(0f, 0f, 0f, 0.45f), corner: 45f);
         var fuelText = Widgets.Text(gauge.Transform, "FuelText", new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(180f, 80f), "0/0", 52f);
         fuelText.RichText = true;

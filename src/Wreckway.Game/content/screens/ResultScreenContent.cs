@@ -5,6 +5,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Rewards;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Content.Screens;
 
@@ -95,6 +96,7 @@ internal static class ResultScreenContent
         face.CornerRadius = corner;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetImage = face;
+        button.ClickSound = SoundNames.Click;
         Widgets.Text(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size, text, fontSize);
         return button;
     }

@@ -44,6 +44,8 @@ internal static class RunScreenContent
         record.LevelNumberText = Widgets.Text(bar.Transform, "LevelNumber", new Vector2(0.5f), new Vector2(-262f, 0f), new Vector2(90f, 70f), "1", 52f);
     }
 
+    public const string SpeedUnit = "m/s";
+
     private static void Speedometer(Transform root)
     {
         var dial = Widgets.Rect(root, "Speedometer", BottomRight, new Vector2(-190f, 190f), new Vector2(280f, 280f));
@@ -56,6 +58,8 @@ internal static class RunScreenContent
         var pivot = Widgets.Rect(dial.Transform, "Arrow", new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 12f));
         Widgets.Picture(pivot.Transform, "Needle", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(10f, 100f), new Color(0.95f, 0.25f, 0.2f), corner: 5f);
         meter.Arrow = pivot.Transform;
-        meter.speedText = Widgets.Text(dial.Transform, "Speed", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(160f, 70f), "0", 56f);
+        meter.speedText = Widgets.Text(dial.Transform, "Speed", new Vector2(0.5f), new Vector2(0f, -58f), new Vector2(160f, 60f), "0", 56f);
+        // Metres per second, as the world is measured.
+        Widgets.Text(dial.Transform, "Unit", new Vector2(0.5f), new Vector2(0f, -102f), new Vector2(120f, 36f), SpeedUnit, 30f).Color = new Color(1f, 0.85f, 0.3f);
     }
 }

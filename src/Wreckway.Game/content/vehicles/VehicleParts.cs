@@ -119,10 +119,13 @@ internal static class VehicleParts
         wind.Transform.LocalRotation = Shapes.Yaw(180f);
         car.Wind = wind;
 
-        var trail = Shapes.Node(parent, "Trail", new Vector3(0f, 0.6f, rear)).AddComponent<Trail>();
-        trail.StartColor = new Color(1f, 0.95f, 0.85f, 0.5f);
-        trail.Width = 1.6f;
-        trail.Time = 0.4f;
+        // A low wake of road dust the width of the axles, not a pale ribbon that reads as a headlight beam.
+        var trail = Shapes.Node(parent, "Trail", new Vector3(0f, 0.15f, rear)).AddComponent<Trail>();
+        var dustColour = new Color(0.55f, 0.47f, 0.38f, 0.5f);
+        trail.StartColor = dustColour;
+        trail.EndColor = dustColour.WithAlpha(0f);
+        trail.Width = 2.4f;
+        trail.Time = 0.3f;
         car.Trail = trail;
     }
 

@@ -4,6 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Content;
 
@@ -18,13 +19,13 @@ public static class CannonTemplates
     private static readonly WeaponLook[] Looks =
     [
         new("MachineGun", CombatPalette.Olive, CombatPalette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
-            ProjectileTemplates.Tracer, new Color(1f, 0.8f, 0.35f)),
+            ProjectileTemplates.Tracer, new Color(1f, 0.8f, 0.35f), SoundNames.ShotMachineGun, 0.35f),
         new("TwinBlaster", CombatPalette.BlasterBlue, CombatPalette.Steel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
-            ProjectileTemplates.Plasma, new Color(0.4f, 0.8f, 1f)),
+            ProjectileTemplates.Plasma, new Color(0.4f, 0.8f, 1f), SoundNames.ShotBlaster, 0.4f),
         new("Laser", CombatPalette.LaserWhite, CombatPalette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
-            ProjectileTemplates.Beam, new Color(1f, 0.3f, 0.3f)),
+            ProjectileTemplates.Beam, new Color(1f, 0.3f, 0.3f), SoundNames.ShotLaser, 0.3f),
         new("RocketLauncher", CombatPalette.RocketGreen, CombatPalette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
-            ProjectileTemplates.Rocket, new Color(1f, 0.6f, 0.2f)),
+            ProjectileTemplates.Rocket, new Color(1f, 0.6f, 0.2f), SoundNames.ShotRocket, 0.55f),
     ];
 
     /// <summary>The template name of a weapon's model at a level, such as "Cannon_Laser_3".</summary>
@@ -60,6 +61,8 @@ public static class CannonTemplates
         cannon.burst = look.Burst;
         cannon.FireRate = 0.2f;
         cannon.BulletPrefab = store.Load(look.Projectile);
+        cannon.shotSound = look.ShotSound;
+        cannon.shotVolume = look.ShotVolume;
         var scale = 1f + 0.07f * level;
         var node = root.Transform;
         // A shadow for the model on a stand or in the hands; the vehicle builder hides it on a vehicle.

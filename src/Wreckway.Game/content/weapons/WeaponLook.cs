@@ -3,7 +3,7 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Game.Content;
 
-/// <summary>What sets one catalogue weapon's models apart: colours, barrels per level, their size and its projectile.</summary>
+/// <summary>What sets one catalogue weapon's models apart: colours, barrels per level, their size, its projectile and its shot.</summary>
 internal sealed record WeaponLook(
     string Key,
     Material Body,
@@ -14,4 +14,6 @@ internal sealed record WeaponLook(
     float Spacing,
     int Burst,
     string Projectile,
-    Color FlashColor);
+    Color FlashColor,
+    string ShotSound,
+    float ShotVolume);

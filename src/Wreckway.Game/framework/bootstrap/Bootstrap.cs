@@ -53,20 +53,19 @@ public sealed class Bootstrap : Singleton<Bootstrap>
         {
             throw new InvalidOperationException("The game states have not been built.");
         }
+        // Only a missing state is refused here; what a system throws while the state changes is its own fault
+        // and must not be mistaken for one.
+        if (!fsm.HasState(id))
+        {
+            Host.Log.Error($"Cannot change to the game state {id}: the scene has no state for it.");
+            return;
+        }
         if (_currentState is not null)
         {
             StateExitEvent?.Invoke(_currentState.ID);
             _lastState = _currentState;
         }
-        try
-        {
-            fsm.ChangeState(id);
-        }
-        catch (KeyNotFoundException)
-        {
-            Host.Log.Error($"Cannot change to the game state {id}: the scene has no state for it.");
-            return;
-        }
+        fsm.ChangeState(id);
         StateEnterEvent?.Invoke(id);
         _currentState = fsm.CurrentState;
     }

@@ -27,9 +27,60 @@ public sealed class PlayerDataInstaller : Installer
         bootstrap.EventSave += Save;
     }
 
-    public PlayerData Load() => Host.Preferences.Load(saveKey, new PlayerData(), Host.Log);
+    /// <summary>A saved record that did not fit the content is kept under this key when the backup is taken instead.</summary>
+    public const string UnfitSuffix = ".unfit";
+
+    /// <summary>
+    /// The saved record, checked against the content: a record that does not fit is repaired field by field,
+    /// unless the backup fits better, which is then taken.
+    /// </summary>
+    public PlayerData Load()
+    {
+        var preferences = Host.Preferences;
+        var data = preferences.Load(saveKey, new PlayerData(), Host.Log);
+        if (Bootstrap.Instance?.config is not { } config)
+        {
+            return data;
+        }
+        var repairs = SavedProgressCheck.Repair(data, config);
+        if (repairs.Count == 0)
+        {
+            return data;
+        }
+        if (preferences.TryGetBackupString(saveKey, out var backupText)
+            && SavedRecordSerializer.TryFromBase64<PlayerData>(backupText, out var backup, out _)
+            && SavedProgressCheck.Repair(backup!, config) is { } backupRepairs
+            && backupRepairs.Count < repairs.Count)
+        {
+            Host.Log.Warning($"The saved progress does not fit the game ({string.Join("; ", repairs)}); the backup fits better and was taken. The record is kept under \"{saveKey}{UnfitSuffix}\".");
+            foreach (var repair in backupRepairs)
+            {
+                Host.Log.Warning($"Saved progress repaired: {repair}.");
+            }
+            // Neither write may copy the unfit file over the backup that is now the record.
+            preferences.ProtectBackup();
+            preferences.SetString(saveKey + UnfitSuffix, preferences.GetString(saveKey));
+            preferences.ProtectBackup();
+            preferences.SetString(saveKey, backupText);
+            return backup!;
+        }
+        foreach (var repair in repairs)
+        {
+            Host.Log.Warning($"Saved progress repaired: {repair}.");
+        }
+        return data;
+    }
 
     public PlayerData HandlePlayerData() => Load();
 
-    public void Save() => Host.Preferences.Save(_data, saveKey);
+    /// <summary>Writes the record; the two log lines around the write let a crash test know what the disk must hold.</summary>
+    public void Save()
+    {
+        Host.Log.Info($"Saving progress: money {_data.Money}, carried {(int)_data.playerUpgradeCost}, level {_data.level}");
+        Host.Preferences.Save(_data, saveKey);
+        if (!Host.Preferences.LastWriteFailed)
+        {
+            Host.Log.Info("Progress saved");
+        }
+    }
 }

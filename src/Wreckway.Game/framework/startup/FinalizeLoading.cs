@@ -37,7 +37,7 @@ public sealed class FinalizeLoading : GameSystem
         {
             game.Player.carType = config.cars[player.currentCar].type;
         }
-        player.Money += (int)player.playerUpgradeCost;
+        player.Money = Saturating.Add(player.Money, (double)player.playerUpgradeCost);
         player.playerUpgradeCost = 0f;
         foreach (var cost in config.upgradeCosts)
         {

@@ -35,6 +35,8 @@ public sealed class FSMProcessor<TKey, TState> where TKey : notnull where TState
     /// <summary>Registers a state; a key already present keeps its first state.</summary>
     public void AddState(TKey key, TState state) => _states.TryAdd(key, state);
 
+    public bool HasState(TKey key) => _states.ContainsKey(key);
+
     public TState GetState(TKey key) =>
         _states.TryGetValue(key, out var state) ? state : throw new KeyNotFoundException($"No state is registered for {key}.");
 

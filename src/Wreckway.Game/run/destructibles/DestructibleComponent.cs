@@ -21,4 +21,8 @@ public sealed class DestructibleComponent : Component
 
     /// <summary>The pieces thrown about when it breaks.</summary>
     public List<Transform> rigids = new();
+
+    /// <summary>What a bullet hitting it and its breaking sound like (sound names); scenery knocks and cracks unless set.</summary>
+    public string? hitSound;
+    public string? breakSound;
 }

@@ -29,6 +29,9 @@ public sealed class LevelSpawner : GameSystem
     /// <summary>The end base of a non-boss level has been appended.</summary>
     public bool endBaseSpawned;
 
+    /// <summary>A rescue camp has been appended to this level.</summary>
+    public bool campSpawned;
+
     public override void OnInit()
     {
         if (player.FirstLaunched)
@@ -88,14 +91,26 @@ public sealed class LevelSpawner : GameSystem
             number = pool[Host.Random.Range(0, pool.Count)];
         }
         prevLevel = number;
-        var level = game.levelData;
-        if (level is { passangers: true, helicopter: false } && LevelDatasSystem.IsMultiple(game.chunkIndex, config.rescuePeopleEveryChunk))
+        if (CampDue())
         {
+            campSpawned = true;
             SpawnChunk(RescueName, string.Empty, false);
             return;
         }
         var chosen = startLevel >= 0 ? startLevel : number;
         SpawnChunk(LevelPrefix, chosen.ToString(CultureInfo.InvariantCulture), false);
+    }
+
+    // Camps come at multiples of rescuePeopleEveryChunk within the level; a level too short to reach one has
+    // its last chunk before the end base as its camp, and nothing after the end base is a camp.
+    private bool CampDue()
+    {
+        if (game.levelData is not { passangers: true, helicopter: false } || game.chunkIndex > game.chunksCount)
+        {
+            return false;
+        }
+        return LevelDatasSystem.IsMultiple(game.chunkIndex, config.rescuePeopleEveryChunk)
+            || (!campSpawned && game.chunkIndex == game.chunksCount);
     }
 
     // A boss level gets its base once the boss is gone. Otherwise the base follows the level's last

@@ -75,7 +75,7 @@ public sealed class HelicopterFuelSystem : GameSystem
 
     public void AnimFinish()
     {
-        player.helicopterFuel += 1;
+        player.helicopterFuel = Saturating.Add(player.helicopterFuel, 1);
         if (fuelText is not null)
         {
             var text = fuelText.Transform;

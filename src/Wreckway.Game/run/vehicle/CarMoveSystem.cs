@@ -91,9 +91,12 @@ public sealed class CarMoveSystem : GameSystem
         }
     }
 
-    /// <summary>The end base is first on the road and the vehicle stands still in it.</summary>
+    /// <summary>
+    /// The end base is first on the road and the vehicle stands still in it. Any base after the first chunk is the end
+    /// base, which a level of two chunks has as early as index 3.
+    /// </summary>
     private static bool Arrived(ChunkComponent first, CarComponent car) =>
-        first.index > 3 && first.isBase && car.speed < StillSpeed;
+        first.index > 0 && first.isBase && car.speed < StillSpeed;
 
     private void Finish(bool victory)
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Services.Ads;
 
@@ -118,6 +120,15 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
 
     public void NotifyApplicationPause(bool paused) => IsPaused = paused;
 
+    // A scene reload in the middle of a break must not leave the game silent.
+    protected override void OnDestroy()
+    {
+        if (_break is not null)
+        {
+            Host.Audio.Hold(AudioService.AdBreakHold, false);
+        }
+    }
+
     protected override void Update()
     {
         if (_pendingReports.Count > 0)
@@ -148,8 +159,10 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
         }
     }
 
+    // The game falls silent under the advertisement and greets the player back with a jingle.
     private void OpenBreak(string title, float seconds)
     {
+        Host.Audio.Hold(AudioService.AdBreakHold, true);
         _remaining = Math.Max(seconds, 0.0001f);
         _break = Host.CreateObject("Ad Break");
         _break.AddComponent<Canvas>().SortingOrder = 1000;
@@ -163,6 +176,7 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
         var close = AddPart("Close", new Vector2(420f, 860f));
         close.AddComponent<Image>().Color = Color.White;
         CloseButton = close.AddComponent<Button>();
+        CloseButton.ClickSound = SoundNames.Click;
         CloseButton.OnClick.AddListener(CloseBreak);
     }
 
@@ -175,6 +189,8 @@ public sealed class SimulatedAdNetwork : Component, IAdMediation
 
     private void CloseBreak()
     {
+        Host.Audio.Hold(AudioService.AdBreakHold, false);
+        Host.Audio.PlayOneShot(SoundNames.AdJingle, 0.6f);
         Host.Destroy(_break);
         _break = null;
         CloseButton = null;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Wreckway.Desktop.Rendering;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+
+namespace Wreckway.Desktop.Tests.Rendering;
+
+public sealed class MeshBatchSetTests
+{
+    [Fact]
+    public void Passes_drawn_while_the_engine_frame_stands_still_keep_every_batch()
+    {
+        // A paused game draws the same engine frame again and again; every pass must list what it was given.
+        var road = new Material("Road", Color.White);
+        var zombie = new Material("Zombie", Color.White);
+        var batches = new MeshBatchSet();
+
+        for (var pass = 0; pass < 3; pass++)
+        {
+            batches.Begin();
+            batches.Add(road, PrimitiveMesh.Cube, Matrix4x4.Identity);
+            batches.Add(zombie, PrimitiveMesh.Capsule, Matrix4x4.Identity);
+            batches.Add(road, PrimitiveMesh.Cube, Matrix4x4.Identity);
+
+            Assert.Equal(2, batches.Active.Count);
+            Assert.Same(road, batches.Active[0].Material);
+            Assert.Equal(2, batches.Active[0].Counts[(int)PrimitiveMesh.Cube]);
+            Assert.Equal(1, batches.Active[1].Counts[(int)PrimitiveMesh.Capsule]);
+        }
+    }
+
+    [Fact]
+    public void A_material_left_out_of_a_pass_is_not_drawn_in_it()
+    {
+        var road = new Material("Road", Color.White);
+        var batches = new MeshBatchSet();
+        batches.Begin();
+        batches.Add(road, PrimitiveMesh.Cube, Matrix4x4.Identity);
+
+        batches.Begin();
+
+        Assert.Empty(batches.Active);
+    }
+}
