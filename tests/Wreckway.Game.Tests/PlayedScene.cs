@@ -1,7 +1,9 @@
+using Snippets.Tutorial;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
+using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services.Ads;
 
@@ -108,6 +110,28 @@ internal sealed class PlayedScene : IDisposable
     {
         Game.IsVictory = victory;
         Bootstrap.ChangeGameState(GameStateID.Result);
+    }
+
+    /// <summary>Saves every tutorial node as completed, as a player who finished it has them.</summary>
+    public void PassTutorial()
+    {
+        foreach (var node in TutorialContent.Nodes())
+        {
+            SaveTutorialNodes(node.Key);
+        }
+    }
+
+    /// <summary>Saves these tutorial nodes as completed, as earlier launches would have.</summary>
+    public void SaveTutorialNodes(params string[] keys)
+    {
+        var progress = new TutorialDataController(Host.Preferences, Host.Log);
+        foreach (var key in keys)
+        {
+            if (!progress.HasKey(key))
+            {
+                progress.CompleteNode(key);
+            }
+        }
     }
 
     public void Dispose()

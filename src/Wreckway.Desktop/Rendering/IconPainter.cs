@@ -11,7 +11,7 @@ internal static class IconPainter
         "money", "fuel", "boss", "water", "armour", "speed", "bumper", "helicopter",
         "passengers", "wheel", "arrow", "heart", "star", "skull", "check", "lock",
         "car", "wrench", "gun", "gear", "close", "sound", "sound-off", "vibro", "vibro-off",
-        "income", "cooldown", "regen", "pointer", "video",
+        "income", "cooldown", "regen", "pointer", "video", "mouse",
     };
 
     private static readonly Color Outline = new(25, 22, 30, 255);
@@ -242,6 +242,14 @@ internal static class IconPainter
             case "video":
                 Raylib.DrawRectangleRounded(Rect(c, -52, -38, 104, 76, s), 0.3f, 6, White);
                 Triangle(c, s, new(-16, -22), new(-16, 22), new(24, 0), Outline);
+                break;
+            case "mouse":
+                // The left button lit: press it and drag.
+                Raylib.DrawRectangleRounded(Rect(c, -38, -56, 76, 112, s), 0.9f, 12, Outline);
+                Raylib.DrawRectangleRounded(Rect(c, -32, -50, 64, 100, s), 0.9f, 12, White);
+                Raylib.DrawRectangleRounded(Rect(c, -32, -50, 31, 46, s), 0.6f, 8, Gold);
+                Raylib.DrawRectangleRec(Rect(c, -3, -50, 6, 46, s), Outline);
+                Raylib.DrawRectangleRec(Rect(c, -32, -6, 64, 5, s), Outline);
                 break;
             default:
                 Raylib.DrawCircleV(c, 50 * s, White);

@@ -48,6 +48,7 @@ internal static class ReportWriter
         json.WriteNumber("lootBoxesDestroyed", report.LootBoxesDestroyed);
         WritePurchases(json, report);
         WriteBoosters(json, report);
+        WriteTutorial(json, report);
         json.WriteStartObject("frameMs");
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
@@ -96,6 +97,17 @@ internal static class ReportWriter
         }
         json.WriteEndArray();
         json.WriteNumber("wheelSpins", report.WheelSpins);
+    }
+
+    private static void WriteTutorial(Utf8JsonWriter json, SessionReport report)
+    {
+        json.WriteBoolean("tutorialCompleted", report.TutorialCompleted);
+        json.WriteStartArray("tutorialNodes");
+        foreach (var key in report.TutorialNodes)
+        {
+            json.WriteStringValue(key);
+        }
+        json.WriteEndArray();
     }
 
     private static void WritePurchases(Utf8JsonWriter json, SessionReport report)

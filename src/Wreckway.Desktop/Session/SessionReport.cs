@@ -35,6 +35,12 @@ internal sealed class SessionReport
     /// <summary>Spins of the wheel of fortune over the whole session.</summary>
     public int WheelSpins { get; set; }
 
+    /// <summary>Every node of the tutorial was saved as completed by the end.</summary>
+    public bool TutorialCompleted { get; set; }
+
+    /// <summary>The keys of the completed tutorial nodes, in the order they were completed.</summary>
+    public List<string> TutorialNodes { get; } = new();
+
     /// <summary>The saved upgrade levels of every vehicle at the end.</summary>
     public List<CarUpgrade> CarUpgrades { get; } = new();
 

@@ -1,3 +1,4 @@
+using Snippets.Tutorial;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
@@ -96,6 +97,7 @@ internal sealed class WreckwayContent : IGameContent
         {
             report.Purchases.AddRange(game.purchases);
         }
+        DescribeTutorial(host, report);
         // The bootstrap followed, not the single instance, which quitting clears.
         if (_watched is { } bootstrap && bootstrap.PlayerData is { } player)
         {
@@ -112,6 +114,15 @@ internal sealed class WreckwayContent : IGameContent
             report.Money = saved!.Money;
             report.Level = saved.level;
         }
+    }
+
+    // From the saved record, so that a node completed just before the end counts.
+    private static void DescribeTutorial(GameHost host, SessionReport report)
+    {
+        var completed = TutorialDataController.Load(host.Preferences, host.Log).CompletedNodes;
+        report.TutorialNodes.AddRange(completed);
+        var nodes = host.FindObjectOfType<TutorialSystem>(includeInactive: true)?.nodes;
+        report.TutorialCompleted = nodes is not null && Array.TrueForAll(nodes, node => completed.Contains(node.Key));
     }
 
     // The run record appears when the bootstrap starts, a frame after the scene loads.

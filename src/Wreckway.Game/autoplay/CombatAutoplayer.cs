@@ -6,6 +6,7 @@ using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Services;
+using Wreckway.Game.Tutorial;
 
 namespace Wreckway.Game.Autoplay;
 
@@ -57,7 +58,7 @@ public sealed class CombatAutoplayer
             return;
         }
         LootBoxTarget = LootBoxInReach(game, host.Screen);
-        Target = LootBoxTarget is null ? MostThreatening(game) : null;
+        Target = LootBoxTarget is null ? HintedEnemy(bootstrap!) ?? MostThreatening(game) : null;
         if (Target is null && LootBoxTarget is null)
         {
             Release(host);
@@ -92,6 +93,11 @@ public sealed class CombatAutoplayer
         }
         input.MovePointer(next);
     }
+
+    /// <summary>The enemy the first run's aiming hint is showing, as a new player would shoot it; else null.</summary>
+    public static EnemyComponent? HintedEnemy(Bootstrap bootstrap) =>
+        bootstrap.GetSystem<FirstZombieKill>() is { Pic.ActiveSelf: true, HP: { dead: false } watched }
+        && watched.Exists() && watched.enemy.Exists() ? watched.enemy : null;
 
     /// <summary>The nearest live enemy ahead of the vehicle within reach; the boss whenever it lives.</summary>
     public static EnemyComponent? MostThreatening(GameData game)

@@ -6,8 +6,8 @@ using Wreckway.Game.Data;
 namespace Wreckway.Game.Autoplay;
 
 /// <summary>
-/// What a sensible player does next in the base, as a zone to stand on: deliver what is carried, buy the
-/// next vehicle, an offered upgrade, a first super weapon, the helicopter's fuel, and then leave.
+/// What a sensible player does next in the base, as a zone to stand on: deliver what is carried, follow
+/// the tutorial's arrow, buy the next vehicle, an offered upgrade, a first super weapon, the helicopter's fuel, and then leave.
 /// Zones that were tried and did nothing are skipped for the rest of the visit.
 /// </summary>
 public sealed class ShopGoals
@@ -33,12 +33,19 @@ public sealed class ShopGoals
         {
             return yard.DeviceSetZone;
         }
-        return NextCar(config, game, player, cars)
+        return TutorialGoal(game)
+            ?? NextCar(config, game, player, cars)
             ?? NextUpgrade(bootstrap.GetSystem<BuySystem>(), game, player)
             ?? NextSuperWeapon(config, yard, player)
             ?? Usable(yard.HeliFuelZone)
             ?? yard.GoZone;
     }
+
+    // A new player follows the tutorial's arrow when it points at a zone.
+    private Transform? TutorialGoal(GameData game) =>
+        game.TutorialArrow is { activated: true, tutorailTarget: { } target } && target.GetComponent<FillZoneComponent>() is not null
+            ? Usable(target)
+            : null;
 
     private Transform? NextCar(GameConfig config, GameData game, PlayerData player, List<CarUpgrade> cars)
     {

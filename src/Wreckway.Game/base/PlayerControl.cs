@@ -22,6 +22,7 @@ public sealed class PlayerControl : GameSystem
 
     public override void OnUpdate()
     {
+        game.TutorialArrow?.Upd();
         var character = game.Player;
         if (character is null || character.Char is not { } controller || !character.IsActiveAndEnabled)
         {

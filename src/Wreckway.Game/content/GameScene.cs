@@ -8,6 +8,7 @@ using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Content.Modes;
+using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Content.Vehicles;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
@@ -20,6 +21,7 @@ using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 using Wreckway.Game.Settings;
+using Wreckway.Game.Tutorial;
 
 namespace Wreckway.Game.Content;
 
@@ -136,9 +138,20 @@ public sealed class GameScene
         AddResult(host, result, canvas.Transform);
         AddLevelModes(host, run, rescue, canvas.Transform);
         AddBoosters(host, shop, canvas.Transform);
+        AddTutorial(host, run, canvas.Transform);
         AddSettings(host, shop, canvas.Transform);
         // Last, so it is drawn above every screen, the settings and developer panels too.
         SaveWarningContent.Build(canvas.Transform);
+    }
+
+    // The tutorial's runner, arrows and hints, over the game's screens; the first run's aiming hint is last in the run.
+    private static void AddTutorial(GameHost host, Transform run, Transform canvas)
+    {
+        TutorialContent.Arrow(host);
+        TutorialContent.WalkHint(canvas);
+        AddSystem<FirstZombieKill>(host, run).Pic = TutorialContent.AimHint(canvas);
+        TutorialContent.ScreenArrow(canvas);
+        TutorialContent.Runner(host);
     }
 
     // Last on the canvas but for the save notice, so the settings and developer panels draw over every screen.

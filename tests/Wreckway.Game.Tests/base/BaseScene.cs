@@ -29,12 +29,19 @@ internal sealed class BaseScene : IDisposable
 
     public Vector2 Centre => new(Host.Screen.Width * 0.5f, Host.Screen.Height * 0.4f);
 
-    /// <summary>Plays the first launch into its run, marks it finished and restarts into the base.</summary>
-    public void EnterBase(Action<Wreckway.Game.Data.PlayerData>? progress = null)
+    /// <summary>
+    /// Plays the first launch into its run, marks it finished and restarts into the base; the tutorial is
+    /// marked passed too unless asked to keep it, so the base is the one a returning player sees.
+    /// </summary>
+    public void EnterBase(Action<Wreckway.Game.Data.PlayerData>? progress = null, bool keepTutorial = false)
     {
         Played.StartRun();
         Played.Player.FirstLaunched = true;
         progress?.Invoke(Played.Player);
+        if (!keepTutorial)
+        {
+            Played.PassTutorial();
+        }
         Played.Bootstrap.GameRestart(0);
         Assert.True(Played.RunUntil(() => Played.Scenes.Count == 4 && Played.State == GameStateID.Shop) < PlayedScene.FrameLimit);
         Played.LogLines.Clear();

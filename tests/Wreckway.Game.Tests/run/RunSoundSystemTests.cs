@@ -5,6 +5,7 @@ using Wreckway.Game.Data;
 using Wreckway.Game.Run;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
+using Wreckway.Game.Tutorial;
 using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Tests.Run;
@@ -22,6 +23,8 @@ public sealed class RunSoundSystemTests : IDisposable
     public void The_engine_hum_rises_with_the_speed_of_the_vehicle()
     {
         _scene.StartRun();
+        // Nobody shoots here, so the first run's aiming hint would hold the vehicle in slow motion by the first zombie.
+        _scene.System<FirstZombieKill>().killed = true;
         var standing = Audio.Loops[RunSoundSystem.EngineLoop];
 
         Assert.True(_scene.RunUntil(() => _scene.Game.Car!.speed > 0.8f * _scene.Game.Car.maxSpeed, 60 * 20) < 60 * 20, "the vehicle never got up to speed");

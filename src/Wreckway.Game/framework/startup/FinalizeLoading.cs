@@ -1,16 +1,18 @@
+using Snippets.Tutorial;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
 using Wreckway.Game.Settings.Cheats;
+using Wreckway.Game.Tutorial;
 
 namespace Vantor;
 
 /// <summary>
 /// Prepares each scene load for play in the first OnInit to run: clears the signal hub, fills the
 /// lookup maps of the run record, completes the saved progress (first launch, new vehicles), refunds
-/// an unfinished purchase and resets time. It must be the first system of the first state entered.
+/// an unfinished purchase, resets time and starts the tutorial. It must be the first system of the first state entered.
 /// </summary>
 public sealed class FinalizeLoading : GameSystem
 {
@@ -27,6 +29,8 @@ public sealed class FinalizeLoading : GameSystem
         Host.FindObjectOfType<Cheats>(includeInactive: true)?.PreStart();
         CopyGrayMaterials();
         game.Cam = Host.MainCamera;
+        game.TutorialArrow = Host.FindObjectOfType<TutorialArrowComponent>(includeInactive: true)?.PreStart(game);
+        game.TutorialArrow2D = Host.FindObjectOfType<TutorialArrow2DComponent>(includeInactive: true);
         game.chunksCount = Math.Min(config.chunksCountMax, config.chunksCountStart + (int)MathF.Floor(config.chunksCountPerLevel * player.level));
         game.Player = Host.FindObjectOfType<PlayerComponent>(includeInactive: true);
         if (game.Player is not null)
@@ -55,6 +59,7 @@ public sealed class FinalizeLoading : GameSystem
         game.Health = player.carUpgrades![player.currentCar].maxHealth;
         Host.Time.TimeScale = 1f;
         Host.Time.FixedDeltaTime = Host.Time.TimeScale / 30f;
+        Host.FindObjectOfType<TutorialSystem>(includeInactive: true)?.Begin();
     }
 
     // Greying one button must not grey the others that shared the material.
