@@ -15,6 +15,9 @@ public sealed class ShopGoals
     private readonly HashSet<Transform> _spent = new();
     private readonly List<ZoneBuyCarComponent> _carZones = new();
 
+    // The level last flown by helicopter on fuel bought here.
+    private int _fuelledLevel = -1;
+
     /// <summary>Forget the zones given up on; call when a new visit begins.</summary>
     public void Reset() => _spent.Clear();
 
@@ -37,7 +40,7 @@ public sealed class ShopGoals
             ?? NextCar(config, game, player, cars)
             ?? NextUpgrade(bootstrap.GetSystem<BuySystem>(), game, player)
             ?? NextSuperWeapon(config, yard, player)
-            ?? Usable(yard.HeliFuelZone)
+            ?? (FuelWanted(config, player) ? Usable(yard.HeliFuelZone) : null)
             ?? yard.GoZone;
     }
 
@@ -101,6 +104,21 @@ public sealed class ShopGoals
             }
         }
         return best?.Transform;
+    }
+
+    // A helicopter level now and then, on the levels the helicopter's fuel comes round for, and one try
+    // at each: flying every level would leave the vehicle and its upgrades in the garage.
+    private bool FuelWanted(GameConfig config, PlayerData player)
+    {
+        if (config.HelicopterFuelEachLevel <= 0 || (player.level + 1) % config.HelicopterFuelEachLevel != 0 || player.level == _fuelledLevel)
+        {
+            return false;
+        }
+        if (player.helicopterFuel >= config.HelicopterFuelMax)
+        {
+            _fuelledLevel = player.level;
+        }
+        return true;
     }
 
     private Transform? Usable(Transform? zone) =>
