@@ -47,14 +47,19 @@ if len(memory) >= 10:
     # a leak adds the same to every run, noise averages out. Pools and physics spares still learn the peak
     # crowds of ever higher levels, which grows the heap too, so the limit is 32 KB a run (1.6 MB over 50)
     # and anything above 10 KB a run is pointed out.
-    samples = memory[2:]
+    # The slope runs over the floor, each sample the least of it and its two neighbours: now and then a
+    # visit still holds the ended run for a few seconds (a spike of 5 to 9 MB that is gone at the next
+    # visit), which a leak never does; a leak raises the floor.
+    raw = memory[2:]
+    samples = [min(raw[max(0, i - 1):i + 2]) for i in range(len(raw))]
+    spikes = sum(1 for a, b in zip(raw, samples) if a > b + 1.0)
     n = len(samples)
     mean_x = (n - 1) / 2
     mean_y = sum(samples) / n
     slope = sum((i - mean_x) * (y - mean_y) for i, y in enumerate(samples)) / sum((i - mean_x) ** 2 for i in range(n))
     limit, notable = 32 / 1024, 10 / 1024
-    print(f"managed heap in the base: first {memory[0]:.2f} MB, from the third on {min(samples):.2f}..{max(samples):.2f} MB, "
-          f"slope {slope * 1024:.1f} KB per run (limit {limit * 1024:.0f})")
+    print(f"managed heap in the base: first {memory[0]:.2f} MB, from the third on {min(raw):.2f}..{max(raw):.2f} MB "
+          f"({spikes} passing spikes over 1 MB), slope of the floor {slope * 1024:.1f} KB per run (limit {limit * 1024:.0f})")
     if slope > limit:
         failures.append(f"the managed heap grows {slope * 1024:.1f} KB per run over {n} runs")
     elif slope > notable:

@@ -78,7 +78,7 @@ public sealed class FillZoneComponent : Component
         uid = Guid.NewGuid();
         var tweens = Host.Tweens;
         sequence = tweens.Sequence().SetId(uid);
-        sequence.Append(tweens.To(_getValue, _setValue, 0f, zeroTime));
+        sequence.Append(tweens.To(_getValue, _setValue, 0f, zeroTime).SetTarget(this));
         fillImage?.FillTo(0f, zeroTime);
     }
 

@@ -111,12 +111,13 @@ public sealed class FinishPanelSystem : GameSystem
         _kills = showZombiesKilled;
         _rescued = showPeopleRescued;
         _headshots = showHeadshots;
-        tweens.To(() => _kills, value => { _kills = value; showZombiesKilled = (int)value; }, game.zombiesKilled, CountSeconds);
-        tweens.To(() => showMoney, value => showMoney = value, GetLevelReward(), MoneyCountSeconds).OnComplete(() => CountedUp = true);
-        tweens.To(() => showDistance, value => showDistance = value, game.distance, CountSeconds);
-        tweens.To(() => showHealthBonus, value => showHealthBonus = value, HealthFraction(), CountSeconds);
-        tweens.To(() => _rescued, value => { _rescued = value; showPeopleRescued = (int)value; }, game.rescuedPeopleCount, CountSeconds);
-        tweens.To(() => _headshots, value => { _headshots = value; showHeadshots = (int)value; }, game.headshotsCounter, CountSeconds);
+        // Targeted at the panel, so a restart before they end stops them instead of keeping the old scene alive.
+        tweens.To(() => _kills, value => { _kills = value; showZombiesKilled = (int)value; }, game.zombiesKilled, CountSeconds).SetTarget(this);
+        tweens.To(() => showMoney, value => showMoney = value, GetLevelReward(), MoneyCountSeconds).OnComplete(() => CountedUp = true).SetTarget(this);
+        tweens.To(() => showDistance, value => showDistance = value, game.distance, CountSeconds).SetTarget(this);
+        tweens.To(() => showHealthBonus, value => showHealthBonus = value, HealthFraction(), CountSeconds).SetTarget(this);
+        tweens.To(() => _rescued, value => { _rescued = value; showPeopleRescued = (int)value; }, game.rescuedPeopleCount, CountSeconds).SetTarget(this);
+        tweens.To(() => _headshots, value => { _headshots = value; showHeadshots = (int)value; }, game.headshotsCounter, CountSeconds).SetTarget(this);
         screen?.claim?.GetComponent<AnimationPlayer>()?.Play();
     }
 
