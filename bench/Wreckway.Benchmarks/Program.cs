@@ -9,7 +9,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == HeavyMomentFrames.Option)
         {
-            foreach (var level in new[] { 1, 9 })
+            foreach (var level in HeavyMomentFrames.Levels)
             {
                 HeavyMomentFrames.Print(level, 600, Console.Out);
             }

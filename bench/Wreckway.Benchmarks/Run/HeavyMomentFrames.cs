@@ -16,6 +16,9 @@ public static class HeavyMomentFrames
 {
     public const string Option = "--heavy-frames";
 
+    /// <summary>The first launch, a middle level and the two heaviest the hordes reach.</summary>
+    public static readonly int[] Levels = { 1, 9, 19, 29 };
+
     private const int WarmUpPasses = 4;
 
     public static void Print(int level, int frames, TextWriter output)
@@ -26,8 +29,7 @@ public static class HeavyMomentFrames
         {
             Play(level, frames, prewarm: poolSizes, learn: null);
         }
-        var figures = Play(level, frames, prewarm: poolSizes, learn: null);
-        output.WriteLine(figures);
+        output.Write(Play(level, frames, prewarm: poolSizes, learn: null));
     }
 
     private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn)
@@ -66,8 +68,19 @@ public static class HeavyMomentFrames
         var collections = GC.CollectionCount(0) - collectionsBefore;
         benchmark.Cleanup();
         Array.Sort(times);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {enemies} enemies at the start, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, max {times[^1]:F3} ms; {allocated / (double)frames:F0} B allocated per frame, {framesAllocating} frames allocating, {collections} gen0 collections");
+        return string.Create(CultureInfo.InvariantCulture, $"""
+
+            | level {level} | {frames} frames |
+            |---|---:|
+            | enemies at the start | {enemies} |
+            | median | {times[frames / 2]:F3} ms |
+            | p99 | {times[(int)(frames * 0.99)]:F3} ms |
+            | worst | {times[^1]:F3} ms |
+            | allocated per frame | {allocated / (double)frames:F0} B |
+            | frames allocating | {framesAllocating} |
+            | gen0 collections | {collections} |
+
+            """);
     }
 
     // The most copies of each template that existed at once.

@@ -252,6 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 counters.Meshes += count;
                 counters.DrawCalls++;
+                counters.Vertices += (long)count * _meshes[(PrimitiveMesh)kind].VertexCount;
             }
         }
     }
@@ -271,6 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item.Mesh, item.GlMatrix);
             counters.Meshes++;
             counters.DrawCalls += 2;
+            counters.Vertices += 2 * _meshes[item.Mesh].VertexCount;
         }
     }
 
@@ -284,6 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item.Mesh, item.GlMatrix);
             counters.Meshes++;
             counters.DrawCalls++;
+            counters.Vertices += _meshes[item.Mesh].VertexCount;
         }
     }
 

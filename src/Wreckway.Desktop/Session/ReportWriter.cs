@@ -52,6 +52,14 @@ internal static class ReportWriter
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
         json.WriteNumber("max", Math.Round(report.FrameMaxMs, 3));
         json.WriteEndObject();
+        if (report.FrameWithoutSwap is { } withoutSwap)
+        {
+            json.WriteStartObject("frameMsWithoutSwap");
+            json.WriteNumber("median", Math.Round(withoutSwap.Percentile(0.5), 3));
+            json.WriteNumber("p99", Math.Round(withoutSwap.Percentile(0.99), 3));
+            json.WriteNumber("max", Math.Round(withoutSwap.MaxMs, 3));
+            json.WriteEndObject();
+        }
         json.WriteNumber("gcCollections", report.GcCollections);
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
@@ -78,8 +86,26 @@ internal static class ReportWriter
             json.WriteNumber("drawCalls", render.DrawCalls);
             json.WriteNumber("particles", render.Particles);
             json.WriteNumber("interfaceElements", render.InterfaceElements);
+            json.WriteNumber("vertices", render.Vertices);
+            if (report.RenderPerFrame is { } perFrame)
+            {
+                json.WriteStartObject("perFrame");
+                WriteCount(json, "meshes", perFrame.Meshes);
+                WriteCount(json, "drawCalls", perFrame.DrawCalls);
+                WriteCount(json, "vertices", perFrame.Vertices);
+                WriteCount(json, "particles", perFrame.Particles);
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
         }
+        json.WriteEndObject();
+    }
+
+    private static void WriteCount(Utf8JsonWriter json, string name, FrameStatistics counts)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("median", Math.Floor(counts.Percentile(0.5)));
+        json.WriteNumber("max", counts.MaxMs);
         json.WriteEndObject();
     }
 

@@ -38,6 +38,9 @@ internal sealed class SessionReport
 
     public double FrameMaxMs { get; set; }
 
+    /// <summary>Frame time without presenting it (the buffer swap, with its wait for vsync); null when headless.</summary>
+    public FrameStatistics? FrameWithoutSwap { get; set; }
+
     /// <summary>Garbage collections during play: those that settle a freshly loaded scene are left out.</summary>
     public int GcCollections { get; set; }
 
@@ -60,6 +63,9 @@ internal sealed class SessionReport
     public ulong Seed { get; set; }
 
     public RenderCounters? Render { get; set; }
+
+    /// <summary>The renderer's counters over every drawn frame (windowed runs only).</summary>
+    public RenderStatistics? RenderPerFrame { get; set; }
 
     /// <summary>How many times each named sound was asked for, by name.</summary>
     public SortedDictionary<string, int> Sounds { get; } = new(StringComparer.Ordinal);

@@ -30,6 +30,9 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(90, json.GetProperty("frames").GetInt32());
         Assert.Equal(1.5, json.GetProperty("simulatedSeconds").GetDouble(), 3);
         Assert.True(json.GetProperty("headless").GetBoolean());
+        // Nothing is presented or drawn without a window.
+        Assert.False(json.TryGetProperty("frameMsWithoutSwap", out _));
+        Assert.False(json.TryGetProperty("render", out _));
         Assert.Equal(7UL, json.GetProperty("seed").GetUInt64());
         Assert.True(json.GetProperty("wallSeconds").GetDouble() > 0);
     }
