@@ -21,7 +21,9 @@ public static class HeavyMomentFrames
 
     private const int WarmUpPasses = 4;
 
-    public static void Print(int level, int frames, TextWriter output)
+    private const int SampledPasses = 16;
+
+    public static void Print(int level, int frames, TextWriter output, AllocationSampler? sampler = null)
     {
         var poolSizes = new Dictionary<string, int>();
         Play(level, frames, prewarm: null, learn: poolSizes);
@@ -30,9 +32,19 @@ public static class HeavyMomentFrames
             Play(level, frames, prewarm: poolSizes, learn: null);
         }
         output.Write(Play(level, frames, prewarm: poolSizes, learn: null));
+        if (sampler is not null)
+        {
+            // A sample per 100 KB: the measured pass alone gives too few, so more passes of it are sampled.
+            sampler.Clear();
+            for (var pass = 0; pass < SampledPasses; pass++)
+            {
+                Play(level, frames, prewarm: poolSizes, learn: null, sampler);
+            }
+            output.WriteLine(sampler.Table(12));
+        }
     }
 
-    private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn)
+    private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn, AllocationSampler? sampler = null)
     {
         var benchmark = new HeavyMomentBenchmark { Level = level };
         benchmark.ReachTheHorde();
@@ -52,6 +64,7 @@ public static class HeavyMomentFrames
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var framesAllocating = 0;
+        sampler?.Record(true);
         for (var i = 0; i < frames; i++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -64,6 +77,7 @@ public static class HeavyMomentFrames
                 LearnPoolSizes(host, learn);
             }
         }
+        sampler?.Record(false);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         benchmark.Cleanup();

@@ -158,6 +158,7 @@ internal static class CommandLineParser
             Demo = demo,
             Cheats = cheats,
             VSync = vsync,
+            WarmCode = true,
             CheckImagePath = checkImage,
             Width = width,
             Height = height,

@@ -51,6 +51,17 @@ internal static class ReportWriter
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
         json.WriteNumber("max", Math.Round(report.FrameMaxMs, 3));
+        var slowest = report.SlowestPlaying;
+        json.WriteNumber("maxPlaying", slowest.Count == 0 ? 0 : Math.Round(slowest.Ms(0), 3));
+        json.WriteStartArray("slowestPlaying");
+        for (var i = 0; i < slowest.Count; i++)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", slowest.At(i));
+            json.WriteNumber("ms", Math.Round(slowest.Ms(i), 3));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
         if (report.FrameWithoutSwap is { } withoutSwap)
         {

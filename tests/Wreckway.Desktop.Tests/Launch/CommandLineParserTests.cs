@@ -18,6 +18,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(1UL, options.Seed);
         Assert.Equal((540, 960), (options.Width, options.Height));
         Assert.True(options.VSync);
+        Assert.True(options.WarmCode);
         Assert.Equal(Path.Combine("/home/player", ".local", "share", "wreckway"), options.DataDirectory);
     }
 

@@ -52,6 +52,11 @@ public sealed class ReportTests : IDisposable
         var p99 = frameMs.GetProperty("p99").GetDouble();
         var max = frameMs.GetProperty("max").GetDouble();
         Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        var playing = frameMs.GetProperty("maxPlaying").GetDouble();
+        Assert.True(playing > 0 && playing <= max, $"worst playing frame {playing}, max {max}");
+        var slowest = frameMs.GetProperty("slowestPlaying");
+        Assert.Equal(playing, slowest[0].GetProperty("ms").GetDouble());
+        Assert.InRange(slowest[0].GetProperty("frame").GetInt32(), 1, 29);
         Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
         Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
         Assert.True(json.GetProperty("startUpMs").GetDouble() > 0);
