@@ -127,6 +127,10 @@ internal sealed class GameSession
             Report.SlowestPlaying.Add(FrameTimes.Count, milliseconds);
         }
         FrameTimes.Add(milliseconds);
+        if (_content.InRun)
+        {
+            Report.RunFrameTimes.Add(milliseconds);
+        }
     }
 
     /// <summary>Quits as the game does (components hear it), fills the report and writes it if asked.</summary>

@@ -63,13 +63,10 @@ internal static class ReportWriter
         }
         json.WriteEndArray();
         json.WriteEndObject();
+        WriteTimes(json, "frameMsInRun", report.RunFrameTimes);
         if (report.FrameWithoutSwap is { } withoutSwap)
         {
-            json.WriteStartObject("frameMsWithoutSwap");
-            json.WriteNumber("median", Math.Round(withoutSwap.Percentile(0.5), 3));
-            json.WriteNumber("p99", Math.Round(withoutSwap.Percentile(0.99), 3));
-            json.WriteNumber("max", Math.Round(withoutSwap.MaxMs, 3));
-            json.WriteEndObject();
+            WriteTimes(json, "frameMsWithoutSwap", withoutSwap);
         }
         json.WriteNumber("gcCollections", report.GcCollections);
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
@@ -109,6 +106,16 @@ internal static class ReportWriter
             }
             json.WriteEndObject();
         }
+        json.WriteEndObject();
+    }
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, FrameStatistics times)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("frames", times.Count);
+        json.WriteNumber("median", Math.Round(times.Percentile(0.5), 3));
+        json.WriteNumber("p99", Math.Round(times.Percentile(0.99), 3));
+        json.WriteNumber("max", Math.Round(times.MaxMs, 3));
         json.WriteEndObject();
     }
 

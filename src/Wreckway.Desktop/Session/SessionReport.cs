@@ -41,6 +41,9 @@ internal sealed class SessionReport
     /// <summary>The longest frames after the first one that neither loaded a scene nor started one, with their numbers counted from 0.</summary>
     public SlowFrames SlowestPlaying { get; } = new();
 
+    /// <summary>Frame times while a run is played, without the base and result screens.</summary>
+    public FrameStatistics RunFrameTimes { get; } = new();
+
     /// <summary>Frame time without presenting it (the buffer swap, with its wait for vsync); null when headless.</summary>
     public FrameStatistics? FrameWithoutSwap { get; set; }
 

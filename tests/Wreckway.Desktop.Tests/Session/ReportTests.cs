@@ -80,6 +80,10 @@ public sealed class ReportTests : IDisposable
         // Broken scenery pays on top of the reward; the base took what was bought.
         var spent = json.GetProperty("purchases").EnumerateArray().Sum(p => p.GetProperty("price").GetInt64());
         Assert.True(json.GetProperty("money").GetInt64() + spent >= reward);
+        // The frames of runs alone: fewer than the session's, since the base and result panel came first.
+        var inRun = json.GetProperty("frameMsInRun");
+        Assert.InRange(inRun.GetProperty("frames").GetInt32(), 600, json.GetProperty("frames").GetInt32() - 600);
+        Assert.True(inRun.GetProperty("max").GetDouble() <= json.GetProperty("frameMs").GetProperty("max").GetDouble());
         var won = json.GetProperty("runs").EnumerateArray().Count(r => r.GetProperty("victory").GetBoolean());
         Assert.Equal(won, json.GetProperty("level").GetInt32());
         var purchase = json.GetProperty("purchases")[0];
