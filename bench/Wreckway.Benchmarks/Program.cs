@@ -9,9 +9,11 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == HeavyMomentFrames.Option)
         {
-            foreach (var level in new[] { 1, 9 })
+            // --heavy-frames --allocations: which types the frames allocate, sampled.
+            using var sampler = args.Length > 1 && args[1] == "--allocations" ? new AllocationSampler() : null;
+            foreach (var level in HeavyMomentFrames.Levels)
             {
-                HeavyMomentFrames.Print(level, 600, Console.Out);
+                HeavyMomentFrames.Print(level, 600, Console.Out, sampler);
             }
             return;
         }

@@ -19,8 +19,8 @@ public class HeavyMomentBenchmark
 
     private ShippedPlay _play = null!;
 
-    /// <summary>Level played: the first launch, and a later level with its tougher and larger hordes.</summary>
-    [Params(1, 9)]
+    /// <summary>Level played: the first launch, and later levels with their tougher and larger hordes.</summary>
+    [Params(1, 9, 19, 29)]
     public int Level { get; set; }
 
     [IterationSetup]

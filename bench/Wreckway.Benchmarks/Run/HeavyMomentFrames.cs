@@ -16,9 +16,14 @@ public static class HeavyMomentFrames
 {
     public const string Option = "--heavy-frames";
 
+    /// <summary>The first launch, a middle level and the two heaviest the hordes reach.</summary>
+    public static readonly int[] Levels = { 1, 9, 19, 29 };
+
     private const int WarmUpPasses = 4;
 
-    public static void Print(int level, int frames, TextWriter output)
+    private const int SampledPasses = 16;
+
+    public static void Print(int level, int frames, TextWriter output, AllocationSampler? sampler = null)
     {
         var poolSizes = new Dictionary<string, int>();
         Play(level, frames, prewarm: null, learn: poolSizes);
@@ -26,11 +31,20 @@ public static class HeavyMomentFrames
         {
             Play(level, frames, prewarm: poolSizes, learn: null);
         }
-        var figures = Play(level, frames, prewarm: poolSizes, learn: null);
-        output.WriteLine(figures);
+        output.Write(Play(level, frames, prewarm: poolSizes, learn: null));
+        if (sampler is not null)
+        {
+            // A sample per 100 KB: the measured pass alone gives too few, so more passes of it are sampled.
+            sampler.Clear();
+            for (var pass = 0; pass < SampledPasses; pass++)
+            {
+                Play(level, frames, prewarm: poolSizes, learn: null, sampler);
+            }
+            output.WriteLine(sampler.Table(12));
+        }
     }
 
-    private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn)
+    private static string Play(int level, int frames, Dictionary<string, int>? prewarm, Dictionary<string, int>? learn, AllocationSampler? sampler = null)
     {
         var benchmark = new HeavyMomentBenchmark { Level = level };
         benchmark.ReachTheHorde();
@@ -50,6 +64,7 @@ public static class HeavyMomentFrames
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var framesAllocating = 0;
+        sampler?.Record(true);
         for (var i = 0; i < frames; i++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -62,12 +77,24 @@ public static class HeavyMomentFrames
                 LearnPoolSizes(host, learn);
             }
         }
+        sampler?.Record(false);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         benchmark.Cleanup();
         Array.Sort(times);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {enemies} enemies at the start, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, max {times[^1]:F3} ms; {allocated / (double)frames:F0} B allocated per frame, {framesAllocating} frames allocating, {collections} gen0 collections");
+        return string.Create(CultureInfo.InvariantCulture, $"""
+
+            | level {level} | {frames} frames |
+            |---|---:|
+            | enemies at the start | {enemies} |
+            | median | {times[frames / 2]:F3} ms |
+            | p99 | {times[(int)(frames * 0.99)]:F3} ms |
+            | worst | {times[^1]:F3} ms |
+            | allocated per frame | {allocated / (double)frames:F0} B |
+            | frames allocating | {framesAllocating} |
+            | gen0 collections | {collections} |
+
+            """);
     }
 
     // The most copies of each template that existed at once.

@@ -21,6 +21,7 @@ internal static class CommandLineParser
         var tripled = false;
         var demo = false;
         var cheats = false;
+        var vsync = true;
         string? checkImage = null;
         int width = 540, height = 960;
         var given = new HashSet<string>(StringComparer.Ordinal);
@@ -48,6 +49,9 @@ internal static class CommandLineParser
                     continue;
                 case "--autoplay":
                     autoplay = true;
+                    continue;
+                case "--no-vsync":
+                    vsync = false;
                     continue;
                 case "--autoplay-x3":
                     autoplay = true;
@@ -153,6 +157,8 @@ internal static class CommandLineParser
             AutoplayTakesTripled = tripled,
             Demo = demo,
             Cheats = cheats,
+            VSync = vsync,
+            WarmCode = true,
             CheckImagePath = checkImage,
             Width = width,
             Height = height,

@@ -36,6 +36,12 @@ internal sealed class LaunchOptions
     /// <summary>Only check that this picture exists and is not one flat colour, then exit.</summary>
     public string? CheckImagePath { get; init; }
 
+    /// <summary>Wait for the display's vertical sync when presenting; off to measure on a real display.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Compile the game's code in the background from the first frame on (the program always does; tests need not).</summary>
+    public bool WarmCode { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

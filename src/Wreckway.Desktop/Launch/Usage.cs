@@ -23,6 +23,7 @@ internal static class Usage
           --demo               show the renderer's showcase scene instead of the game
           --cheats             show the developer panel and its keyboard shortcuts
           --size WxH           window size in pixels (default 540x960)
+          --no-vsync           present frames without waiting for vertical sync (for measuring)
           --check-image FILE   exit 0 if FILE is a PNG with more than one colour, 1 otherwise
         """;
 }

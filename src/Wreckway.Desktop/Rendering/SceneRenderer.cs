@@ -168,7 +168,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var radius = 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2));
             var eye = Vector3.Transform(centre, _view.View);
             var ahead = -eye.Z;
-            if (ahead + radius < camera.NearClip || ahead - radius > camera.FarClip || ahead - radius > _fogEnd)
+            // A mesh wholly past the fog's end would be drawn in fog colour only.
+            if (ahead + radius < camera.NearClip || ahead - radius > camera.FarClip || FogCulling.Hidden(eye, radius, _fogEnd))
             {
                 continue;
             }
@@ -252,6 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 counters.Meshes += count;
                 counters.DrawCalls++;
+                counters.Vertices += (long)count * _meshes[(PrimitiveMesh)kind].VertexCount;
             }
         }
     }
@@ -271,6 +273,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item.Mesh, item.GlMatrix);
             counters.Meshes++;
             counters.DrawCalls += 2;
+            counters.Vertices += 2 * _meshes[item.Mesh].VertexCount;
         }
     }
 
@@ -284,6 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item.Mesh, item.GlMatrix);
             counters.Meshes++;
             counters.DrawCalls++;
+            counters.Vertices += _meshes[item.Mesh].VertexCount;
         }
     }
 

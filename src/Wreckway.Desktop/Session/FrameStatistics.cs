@@ -2,14 +2,19 @@ namespace Wreckway.Desktop.Session;
 
 /// <summary>
 /// Wall time per frame kept as a histogram of 0.01 ms buckets up to one second, so recording costs no
-/// allocation however long the session runs; the maximum is exact.
+/// allocation however long the session runs; the maximum is exact. Other per-frame figures (counts of what
+/// was drawn) use the same histogram with buckets of their own width.
 /// </summary>
 internal sealed class FrameStatistics
 {
-    private const double BucketMs = 0.01;
-    private const int BucketCount = 100_000;
+    private readonly double _bucketWidth;
+    private readonly int[] _buckets;
 
-    private readonly int[] _buckets = new int[BucketCount];
+    public FrameStatistics(double bucketWidth = 0.01, int bucketCount = 100_000)
+    {
+        _bucketWidth = bucketWidth;
+        _buckets = new int[bucketCount];
+    }
 
     public long Count { get; private set; }
 
@@ -21,7 +26,7 @@ internal sealed class FrameStatistics
         {
             milliseconds = 0;
         }
-        var bucket = (int)Math.Min(BucketCount - 1, milliseconds / BucketMs);
+        var bucket = (int)Math.Min(_buckets.Length - 1, milliseconds / _bucketWidth);
         _buckets[bucket]++;
         Count++;
         if (milliseconds > MaxMs)
@@ -40,13 +45,13 @@ internal sealed class FrameStatistics
         var rank = (long)Math.Ceiling(Math.Clamp(share, 0, 1) * Count);
         rank = Math.Max(rank, 1);
         long seen = 0;
-        for (var i = 0; i < BucketCount; i++)
+        for (var i = 0; i < _buckets.Length; i++)
         {
             seen += _buckets[i];
             if (seen >= rank)
             {
                 // Report the bucket's middle, but never more than the largest frame seen.
-                return Math.Min((i + 0.5) * BucketMs, MaxMs);
+                return Math.Min((i + 0.5) * _bucketWidth, MaxMs);
             }
         }
         return MaxMs;

@@ -21,6 +21,8 @@ internal sealed class GameSession
     private volatile string? _stopSignal;
     private long _allocatedAtWarmUp;
     private bool _frameShown;
+    private int _loadsSeen;
+    private bool _loadedBefore;
 
     public GameSession(LaunchOptions options, Log log)
     {
@@ -100,13 +102,36 @@ internal sealed class GameSession
             return;
         }
         _frameShown = true;
+        // The game's code compiles while the base loads and plays, before the first run needs it; started
+        // after the first frame so the window opens no later for it.
+        if (Options.WarmCode)
+        {
+            CodeWarmer.Start(typeof(Vantor.Bootstrap).Assembly, typeof(GameHost).Assembly, typeof(Jitter2.World).Assembly, typeof(GameSession).Assembly);
+        }
         using var process = Process.GetCurrentProcess();
         Report.StartUpMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Host.Log.Info($"First frame shown {Report.StartUpMs:F0} ms after the program started");
     }
 
     /// <summary>Wall time of one whole loop iteration (input, frame, drawing), measured by the runner.</summary>
-    public void RecordFrameTime(double milliseconds) => FrameTimes.Add(milliseconds);
+    public void RecordFrameTime(double milliseconds)
+    {
+        // The first frame, a frame that loads a scene and the next (which starts it and settles the heap) are
+        // loading; a stutter in the others is what a player sees.
+        var loads = Host.Scenes.LoadCount;
+        var loading = loads != _loadsSeen || _loadedBefore;
+        _loadedBefore = loads != _loadsSeen;
+        _loadsSeen = loads;
+        if (FrameTimes.Count > 0 && !loading)
+        {
+            Report.SlowestPlaying.Add(FrameTimes.Count, milliseconds);
+        }
+        FrameTimes.Add(milliseconds);
+        if (_content.InRun)
+        {
+            Report.RunFrameTimes.Add(milliseconds);
+        }
+    }
 
     /// <summary>Quits as the game does (components hear it), fills the report and writes it if asked.</summary>
     public void Finish()

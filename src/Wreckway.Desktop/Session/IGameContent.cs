@@ -25,6 +25,9 @@ internal interface IGameContent
     /// <summary>The scene has a settings panel to offer on the pause panel.</summary>
     bool HasSettings => false;
 
+    /// <summary>A run is being played (for the report's frame times of runs alone).</summary>
+    bool InRun => false;
+
     /// <summary>Adds the game's states, finished runs, money and level at exit.</summary>
     void Describe(GameHost host, SessionReport report);
 }

@@ -7,6 +7,9 @@ internal sealed class RenderCounters
 
     public int DrawCalls { get; set; }
 
+    /// <summary>Vertices of the meshes drawn (outline hulls included), before any culling by the GPU.</summary>
+    public long Vertices { get; set; }
+
     public int Particles { get; set; }
 
     public int InterfaceElements { get; set; }
@@ -15,6 +18,7 @@ internal sealed class RenderCounters
     {
         Meshes = 0;
         DrawCalls = 0;
+        Vertices = 0;
         Particles = 0;
         InterfaceElements = 0;
     }

@@ -53,7 +53,23 @@ internal static class ReportWriter
         json.WriteNumber("median", Math.Round(report.FrameMedianMs, 3));
         json.WriteNumber("p99", Math.Round(report.FrameP99Ms, 3));
         json.WriteNumber("max", Math.Round(report.FrameMaxMs, 3));
+        var slowest = report.SlowestPlaying;
+        json.WriteNumber("maxPlaying", slowest.Count == 0 ? 0 : Math.Round(slowest.Ms(0), 3));
+        json.WriteStartArray("slowestPlaying");
+        for (var i = 0; i < slowest.Count; i++)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", slowest.At(i));
+            json.WriteNumber("ms", Math.Round(slowest.Ms(i), 3));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
+        WriteTimes(json, "frameMsInRun", report.RunFrameTimes);
+        if (report.FrameWithoutSwap is { } withoutSwap)
+        {
+            WriteTimes(json, "frameMsWithoutSwap", withoutSwap);
+        }
         json.WriteNumber("gcCollections", report.GcCollections);
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
@@ -80,6 +96,16 @@ internal static class ReportWriter
             json.WriteNumber("drawCalls", render.DrawCalls);
             json.WriteNumber("particles", render.Particles);
             json.WriteNumber("interfaceElements", render.InterfaceElements);
+            json.WriteNumber("vertices", render.Vertices);
+            if (report.RenderPerFrame is { } perFrame)
+            {
+                json.WriteStartObject("perFrame");
+                WriteCount(json, "meshes", perFrame.Meshes);
+                WriteCount(json, "drawCalls", perFrame.DrawCalls);
+                WriteCount(json, "vertices", perFrame.Vertices);
+                WriteCount(json, "particles", perFrame.Particles);
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
         }
         json.WriteEndObject();
@@ -108,6 +134,24 @@ internal static class ReportWriter
             json.WriteStringValue(key);
         }
         json.WriteEndArray();
+    }
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, FrameStatistics times)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("frames", times.Count);
+        json.WriteNumber("median", Math.Round(times.Percentile(0.5), 3));
+        json.WriteNumber("p99", Math.Round(times.Percentile(0.99), 3));
+        json.WriteNumber("max", Math.Round(times.MaxMs, 3));
+        json.WriteEndObject();
+    }
+
+    private static void WriteCount(Utf8JsonWriter json, string name, FrameStatistics counts)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("median", Math.Floor(counts.Percentile(0.5)));
+        json.WriteNumber("max", counts.MaxMs);
+        json.WriteEndObject();
     }
 
     private static void WritePurchases(Utf8JsonWriter json, SessionReport report)

@@ -50,6 +50,15 @@ internal sealed class SessionReport
 
     public double FrameMaxMs { get; set; }
 
+    /// <summary>The longest frames after the first one that neither loaded a scene nor started one, with their numbers counted from 0.</summary>
+    public SlowFrames SlowestPlaying { get; } = new();
+
+    /// <summary>Frame times while a run is played, without the base and result screens.</summary>
+    public FrameStatistics RunFrameTimes { get; } = new();
+
+    /// <summary>Frame time without presenting it (the buffer swap, with its wait for vsync); null when headless.</summary>
+    public FrameStatistics? FrameWithoutSwap { get; set; }
+
     /// <summary>Garbage collections during play: those that settle a freshly loaded scene are left out.</summary>
     public int GcCollections { get; set; }
 
@@ -72,6 +81,9 @@ internal sealed class SessionReport
     public ulong Seed { get; set; }
 
     public RenderCounters? Render { get; set; }
+
+    /// <summary>The renderer's counters over every drawn frame (windowed runs only).</summary>
+    public RenderStatistics? RenderPerFrame { get; set; }
 
     /// <summary>How many times each named sound was asked for, by name.</summary>
     public SortedDictionary<string, int> Sounds { get; } = new(StringComparer.Ordinal);

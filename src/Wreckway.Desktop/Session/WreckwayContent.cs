@@ -54,6 +54,8 @@ internal sealed class WreckwayContent : IGameContent
 
     public bool PanelOpen(GameHost host) => TopPanels.AnyOpen(host);
 
+    public bool InRun { get; private set; }
+
     public bool HasSettings => Settings() is { SettingsPanel: not null };
 
     public bool OpenSettings()
@@ -148,6 +150,7 @@ internal sealed class WreckwayContent : IGameContent
         bootstrap.StateEnterEvent += id =>
         {
             _states.Add(id.ToString());
+            InRun = id == GameStateID.Game;
             if (id == GameStateID.Shop && _measureMemory)
             {
                 // Weighed a little later: the ended scene is still being let go of while the base starts.

@@ -28,7 +28,7 @@ internal static class WindowRunner
         var host = session.Host;
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Wreckway");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
@@ -75,6 +75,8 @@ internal static class WindowRunner
         var pause = new PauseOverlay();
         var link = new LinkConfirmOverlay();
         var counters = new RenderCounters();
+        var perFrame = new RenderStatistics();
+        var withoutSwap = new FrameStatistics();
         var impacts = new List<HapticImpact>();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -177,6 +179,7 @@ internal static class WindowRunner
                     log.Error($"Could not write the screenshot to {path}");
                 }
             }
+            var beforeSwap = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             if (pauseShown)
             {
@@ -190,9 +193,13 @@ internal static class WindowRunner
                 drawnFrames++;
             }
             session.RecordFrameTime(clock.Elapsed.TotalMilliseconds - frameStart);
+            withoutSwap.Add(beforeSwap - frameStart);
+            perFrame.Add(counters);
         }
 
         session.Report.Render = counters;
+        session.Report.RenderPerFrame = perFrame;
+        session.Report.FrameWithoutSwap = withoutSwap;
         session.Report.RendererAllocatedBytesPerFrame = drawnFrames == 0 ? 0 : drawAllocated / (double)drawnFrames;
         session.Finish();
         return options.ScreenshotPath is not null && !screenshotSaved ? 1 : 0;

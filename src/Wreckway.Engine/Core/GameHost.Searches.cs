@@ -76,15 +76,20 @@ public sealed partial class GameHost
         {
             return;
         }
-        foreach (var component in node.Components)
+        // Index loops: a foreach over the read-only list views boxes an enumerator at every node.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
             {
                 results.Add(match);
             }
         }
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             Collect(child.GameObject, results, includeInactive);
         }
     }
@@ -95,15 +100,19 @@ public sealed partial class GameHost
         {
             return null;
         }
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
             {
                 return match;
             }
         }
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = FindFirst<T>(child.GameObject, includeInactive);
             if (found is not null)
             {
@@ -132,8 +141,10 @@ public sealed partial class GameHost
         {
             return node;
         }
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = FindNode(child.GameObject, key, match);
             if (found is not null)
             {
@@ -153,8 +164,10 @@ public sealed partial class GameHost
         {
             results.Add(node);
         }
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             CollectNodes(child.GameObject, key, match, results);
         }
     }

@@ -17,6 +17,8 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Frames);
         Assert.Equal(1UL, options.Seed);
         Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.True(options.VSync);
+        Assert.True(options.WarmCode);
         Assert.Equal(Path.Combine("/home/player", ".local", "share", "wreckway"), options.DataDirectory);
     }
 
@@ -24,7 +26,7 @@ public sealed class CommandLineParserTests
     public void Every_option_is_read_with_its_value()
     {
         var options = Parse("--headless", "--frames", "300", "--seed", "18446744073709551615", "--report", "out/r.json",
-            "--data-dir", "saves", "--autoplay", "--size", "720x1280").Options!;
+            "--data-dir", "saves", "--autoplay", "--size", "720x1280", "--no-vsync").Options!;
 
         Assert.True(options.Headless);
         Assert.Equal(300, options.Frames);
@@ -34,6 +36,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Autoplay);
         Assert.False(options.AutoplayTakesTripled);
         Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.False(options.VSync);
     }
 
     [Fact]

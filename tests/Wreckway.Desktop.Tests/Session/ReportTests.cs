@@ -58,6 +58,9 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(90, json.GetProperty("frames").GetInt32());
         Assert.Equal(1.5, json.GetProperty("simulatedSeconds").GetDouble(), 3);
         Assert.True(json.GetProperty("headless").GetBoolean());
+        // Nothing is presented or drawn without a window.
+        Assert.False(json.TryGetProperty("frameMsWithoutSwap", out _));
+        Assert.False(json.TryGetProperty("render", out _));
         Assert.Equal(7UL, json.GetProperty("seed").GetUInt64());
         Assert.True(json.GetProperty("wallSeconds").GetDouble() > 0);
     }
@@ -77,6 +80,11 @@ public sealed class ReportTests : IDisposable
         var p99 = frameMs.GetProperty("p99").GetDouble();
         var max = frameMs.GetProperty("max").GetDouble();
         Assert.True(median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        var playing = frameMs.GetProperty("maxPlaying").GetDouble();
+        Assert.True(playing > 0 && playing <= max, $"worst playing frame {playing}, max {max}");
+        var slowest = frameMs.GetProperty("slowestPlaying");
+        Assert.Equal(playing, slowest[0].GetProperty("ms").GetDouble());
+        Assert.InRange(slowest[0].GetProperty("frame").GetInt32(), 1, 29);
         Assert.True(json.GetProperty("gcCollections").GetInt32() >= 0);
         Assert.True(json.GetProperty("peakWorkingSetMb").GetDouble() > 1);
         Assert.True(json.GetProperty("startUpMs").GetDouble() > 0);
@@ -100,6 +108,10 @@ public sealed class ReportTests : IDisposable
         // Broken scenery pays on top of the reward; the base took what was bought.
         var spent = json.GetProperty("purchases").EnumerateArray().Sum(p => p.GetProperty("price").GetInt64());
         Assert.True(json.GetProperty("money").GetInt64() + spent >= reward);
+        // The frames of runs alone: fewer than the session's, since the base and result panel came first.
+        var inRun = json.GetProperty("frameMsInRun");
+        Assert.InRange(inRun.GetProperty("frames").GetInt32(), 600, json.GetProperty("frames").GetInt32() - 600);
+        Assert.True(inRun.GetProperty("max").GetDouble() <= json.GetProperty("frameMs").GetProperty("max").GetDouble());
         var won = json.GetProperty("runs").EnumerateArray().Count(r => r.GetProperty("victory").GetBoolean());
         Assert.Equal(won, json.GetProperty("level").GetInt32());
         var purchase = json.GetProperty("purchases")[0];

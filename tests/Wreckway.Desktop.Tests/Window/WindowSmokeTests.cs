@@ -35,8 +35,24 @@ public sealed class WindowSmokeTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         // The report's drawing counts are those of the last frame, drawn with the pause panel open.
         Assert.Equal(200, json.RootElement.GetProperty("frames").GetInt32());
-        var meshes = json.RootElement.GetProperty("render").GetProperty("meshes").GetInt32();
+        var render = json.RootElement.GetProperty("render");
+        var meshes = render.GetProperty("meshes").GetInt32();
         Assert.True(meshes > 50, $"{meshes} meshes drawn under the pause panel");
+        Assert.True(render.GetProperty("vertices").GetInt64() > meshes * 4L);
+        // Over the whole session, per frame: the last frame is one of them.
+        var perFrame = render.GetProperty("perFrame");
+        foreach (var counter in new[] { "meshes", "drawCalls", "vertices", "particles" })
+        {
+            var median = perFrame.GetProperty(counter).GetProperty("median").GetDouble();
+            var max = perFrame.GetProperty(counter).GetProperty("max").GetDouble();
+            Assert.True(median <= max, $"{counter}: median {median}, max {max}");
+        }
+        Assert.True(perFrame.GetProperty("meshes").GetProperty("max").GetDouble() >= meshes);
+        // Presenting the frame is part of the frame, so the time without it is never longer.
+        var frame = json.RootElement.GetProperty("frameMs");
+        var withoutSwap = json.RootElement.GetProperty("frameMsWithoutSwap");
+        Assert.True(withoutSwap.GetProperty("max").GetDouble() <= frame.GetProperty("max").GetDouble());
+        Assert.True(withoutSwap.GetProperty("median").GetDouble() <= frame.GetProperty("median").GetDouble() + 0.01);
     }
 
     [SkippableFact]
