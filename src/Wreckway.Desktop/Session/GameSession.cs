@@ -31,6 +31,12 @@ internal sealed class GameSession
         try
         {
             Host = new GameHost(options.Seed, log: log) { DataDirectory = options.DataDirectory };
+            if (options.Headless)
+            {
+                // Fixed frames run far faster than the wall clock: daily offers and the bubble's waits count
+                // the run's own time, so the same seed plays the same way in every process.
+                Host.Calendar = new ElapsedDateClock(DateTime.Now, Host.Clock);
+            }
             Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
             _content = ContentEntry.Create(options);
             Start(options);

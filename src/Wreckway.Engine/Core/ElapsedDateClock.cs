@@ -1,0 +1,19 @@
+namespace Wreckway.Engine.Core;
+
+/// <summary>
+/// A date that starts at a given moment and moves on with a clock: the host's, so that a headless run's
+/// calendar keeps pace with its simulated time and two runs on the same seed see the same hours pass.
+/// </summary>
+public sealed class ElapsedDateClock : IDateClock
+{
+    private readonly DateTime _start;
+    private readonly IClock _clock;
+
+    public ElapsedDateClock(DateTime start, IClock clock)
+    {
+        _start = start;
+        _clock = clock;
+    }
+
+    public DateTime Now => _start.AddSeconds(_clock.Seconds);
+}
