@@ -18,8 +18,12 @@ public sealed class ShopGoals
     // The level last flown by helicopter on fuel bought here.
     private int _fuelledLevel = -1;
 
-    /// <summary>Forget the zones given up on; call when a new visit begins.</summary>
-    public void Reset() => _spent.Clear();
+    /// <summary>Forget the zones given up on and the yard's zones; call when a visit ends.</summary>
+    public void Reset()
+    {
+        _spent.Clear();
+        _carZones.Clear();
+    }
 
     /// <summary>A zone stood on without effect; it is not chosen again this visit.</summary>
     public void GiveUp(Transform zone) => _spent.Add(zone);
@@ -57,8 +61,11 @@ public sealed class ShopGoals
         {
             return null;
         }
-        _carZones.Clear();
-        game.Base!.GameObject.GetComponentsInChildren(_carZones);
+        // The yard's vehicle zones stay the same for the visit; only their vehicle numbers change.
+        if (_carZones.Count == 0)
+        {
+            game.Base!.GameObject.GetComponentsInChildren(_carZones);
+        }
         foreach (var zone in _carZones)
         {
             if (zone.carNumber == next)

@@ -23,6 +23,9 @@ public sealed class BuySystem : GameSystem
     public Dictionary<upgradeType, ZoneUpgradeComponent> zones = new();
     public FillZoneComponent? DeviceSetZone;
 
+    /// <summary>The order prices are worked out in, and offer candidates listed in.</summary>
+    public static readonly upgradeType[] Order = { upgradeType.weapon, upgradeType.armor, upgradeType.bumper, upgradeType.speed };
+
     private readonly List<ZoneUpgradeComponent> _found = new();
     private bool _started;
 
@@ -86,10 +89,10 @@ public sealed class BuySystem : GameSystem
     public void Costs()
     {
         var car = Car;
-        CostFormula(upgradeType.weapon, car.weaponLevel, zones.GetValueOrDefault(upgradeType.weapon));
-        CostFormula(upgradeType.armor, car.armorLevel, zones.GetValueOrDefault(upgradeType.armor));
-        CostFormula(upgradeType.bumper, car.bumperLevel, zones.GetValueOrDefault(upgradeType.bumper));
-        CostFormula(upgradeType.speed, car.speedLevel, zones.GetValueOrDefault(upgradeType.speed));
+        foreach (var type in Order)
+        {
+            CostFormula(type, car.LevelOf(type), zones.GetValueOrDefault(type));
+        }
     }
 
     /// <summary>The cheapest of the four prices, truncated; 0 before the base has priced anything.</summary>

@@ -24,6 +24,8 @@ public sealed class DeviceSetupSystem : GameSystem
     public Transform? point;
     public float checktimer;
 
+    private bool? _far;
+
     public override void OnInit()
     {
         screen = Host.FindObjectOfType<CarUpgradeScreen>(includeInactive: true);
@@ -96,7 +98,13 @@ public sealed class DeviceSetupSystem : GameSystem
             if (checktimer < 0f)
             {
                 dist = System.Numerics.Vector3.Distance(character.Transform.Position, placer.Position);
-                screen?.Fade(dist > PanelDistance);
+                // A fade toward where the panel already is or is going changes nothing: start only new ones.
+                var far = dist > PanelDistance;
+                if (far != _far)
+                {
+                    _far = far;
+                    screen?.Fade(far);
+                }
             }
         }
         else

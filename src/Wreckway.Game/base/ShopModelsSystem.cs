@@ -44,7 +44,7 @@ public sealed class ShopModelsSystem : GameSystem
         for (var i = 0; i < game.shopTypes.Count && i < spots.Count; i++)
         {
             var type = game.shopTypes[i];
-            SpawnObj(LevelOf(car, type), spots[i], type);
+            SpawnObj(car.LevelOf(type), spots[i], type);
         }
     }
 
@@ -108,12 +108,4 @@ public sealed class ShopModelsSystem : GameSystem
         }
     }
 
-    private static int LevelOf(CarUpgrade car, upgradeType type) => type switch
-    {
-        upgradeType.weapon => car.weaponLevel,
-        upgradeType.speed => car.speedLevel,
-        upgradeType.bumper => car.bumperLevel,
-        upgradeType.armor => car.armorLevel,
-        _ => 0,
-    };
 }

@@ -47,8 +47,7 @@ public sealed class SitToCarSystem : GameSystem
         {
             return false;
         }
-        var first = upgrades[0];
-        if (first.weaponLevel > 0 || first.armorLevel > 0 || first.bumperLevel > 0 || first.speedLevel > 0)
+        if (!upgrades[0].NothingFitted())
         {
             return false;
         }

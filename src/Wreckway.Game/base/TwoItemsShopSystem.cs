@@ -44,7 +44,7 @@ public sealed class TwoItemsShopSystem : GameSystem
         {
             zone.SetActive(false);
         }
-        foreach (var type in Order)
+        foreach (var type in BuySystem.Order)
         {
             if (Offerable(type))
             {
@@ -87,20 +87,18 @@ public sealed class TwoItemsShopSystem : GameSystem
         }
     }
 
-    // The order candidates are listed in; the draw picks among them.
-    private static readonly upgradeType[] Order = { upgradeType.weapon, upgradeType.armor, upgradeType.bumper, upgradeType.speed };
-
     private bool Offerable(upgradeType type)
     {
         var car = player.carUpgrades![player.currentCar];
         var n = player.level + 1;
-        return type switch
+        var unlocked = type switch
         {
-            upgradeType.weapon => car.weaponLevel < MaxLevel,
-            upgradeType.armor => n >= config.upgradeArmorFirstLevel && car.armorLevel < MaxLevel,
-            upgradeType.bumper => n >= config.upgradeBumperFirstLevel && car.bumperLevel < MaxLevel,
-            upgradeType.speed => n >= config.upgradeSpeedFirstLevel && car.speedLevel < MaxLevel,
+            upgradeType.weapon => true,
+            upgradeType.armor => n >= config.upgradeArmorFirstLevel,
+            upgradeType.bumper => n >= config.upgradeBumperFirstLevel,
+            upgradeType.speed => n >= config.upgradeSpeedFirstLevel,
             _ => false,
         };
+        return unlocked && car.LevelOf(type) < MaxLevel;
     }
 }

@@ -37,9 +37,7 @@ public sealed class PlayerHealthSystem : GameSystem
     private Action? _flashEnded;
 
     /// <summary>The maximum of the current vehicle, the bar's full length.</summary>
-    public float MaxHealth => player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count
-        ? upgrades[player.currentCar].maxHealth
-        : 0f;
+    public float MaxHealth => player.CurrentMaxHealth();
 
     public override void OnInit()
     {

@@ -22,4 +22,17 @@ public sealed class CarUpgrade
     public int armorLevel;
     public int bumperLevel;
     public int weaponLevel;
+
+    /// <summary>The level of one upgrade type.</summary>
+    public int LevelOf(upgradeType upgrade) => upgrade switch
+    {
+        upgradeType.weapon => weaponLevel,
+        upgradeType.speed => speedLevel,
+        upgradeType.bumper => bumperLevel,
+        upgradeType.armor => armorLevel,
+        _ => 0,
+    };
+
+    /// <summary>No upgrade of any type has been fitted yet.</summary>
+    public bool NothingFitted() => weaponLevel <= 0 && armorLevel <= 0 && bumperLevel <= 0 && speedLevel <= 0;
 }

@@ -61,6 +61,10 @@ public sealed class PlayerData
     /// <summary>Vehicle index whose wheel models are shown.</summary>
     public int wheels;
 
+    /// <summary>The current vehicle's maximum health; 0 when its record is missing.</summary>
+    public float CurrentMaxHealth() =>
+        carUpgrades is { } upgrades && currentCar >= 0 && currentCar < upgrades.Count ? upgrades[currentCar].maxHealth : 0f;
+
     /// <summary>Time of the last wheel-of-fortune spin.</summary>
     public SerializableDateTime? lastTimeRewardUsed;
 }

@@ -195,9 +195,7 @@ public sealed class FinishPanelSystem : GameSystem
         }
     }
 
-    private float MaxHealth => player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count
-        ? upgrades[player.currentCar].maxHealth
-        : 0f;
+    private float MaxHealth => player.CurrentMaxHealth();
 
     private float HealthFraction()
     {

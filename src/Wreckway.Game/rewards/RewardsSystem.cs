@@ -98,8 +98,7 @@ public sealed class RewardsSystem : GameSystem
         }
         if (_regenerationApplyed)
         {
-            var max = player.carUpgrades is { } cars && player.currentCar < cars.Count ? cars[player.currentCar].maxHealth : 0f;
-            game.Health = Math.Clamp(game.Health + regenValue * Host.Time.DeltaTime, 0f, MathF.Max(0f, max));
+            game.Health = Math.Clamp(game.Health + regenValue * Host.Time.DeltaTime, 0f, MathF.Max(0f, player.CurrentMaxHealth()));
         }
         ShowMoneyAmount();
     }

@@ -13,9 +13,6 @@ public sealed class RunMoneySystem : GameSystem
 
     public override void OnInit() => _counter = new MoneyCounter(MoneyText, 0f);
 
-    public override void OnUpdate()
-    {
-        var max = player.carUpgrades is { } upgrades && player.currentCar < upgrades.Count ? upgrades[player.currentCar].maxHealth : 0f;
-        _counter?.Step(FinishPanelSystem.LevelReward(config, game, max), Host.Time.DeltaTime * 4f);
-    }
+    public override void OnUpdate() =>
+        _counter?.Step(FinishPanelSystem.LevelReward(config, game, player.CurrentMaxHealth()), Host.Time.DeltaTime * 4f);
 }

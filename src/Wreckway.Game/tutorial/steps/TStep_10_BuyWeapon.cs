@@ -56,7 +56,7 @@ public sealed class TStep_10_BuyWeapon : GameTutorialStep
 
     private static bool NothingFitted(PlayerData player) =>
         player.carUpgrades is not { Count: > 0 } cars
-        || cars[0] is { weaponLevel: <= 0, armorLevel: <= 0, bumperLevel: <= 0, speedLevel: <= 0 };
+        || cars[0].NothingFitted();
 
     // The last active weapon zone of the yard, as a search in hierarchy order would leave it.
     private Transform? WeaponZone(BaseComponent yard)
