@@ -72,7 +72,7 @@ internal sealed class WreckwayContent : IGameContent
     }
 
     private static GameSettings? Settings() =>
-        Bootstrap.Instance is { } bootstrap && bootstrap.Systems.TryGetValue(typeof(GameSettings), out var system) ? system as GameSettings : null;
+        Bootstrap.Instance?.FindSystem<GameSettings>();
 
     public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
 

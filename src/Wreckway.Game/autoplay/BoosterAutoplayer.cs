@@ -44,7 +44,7 @@ public sealed class BoosterAutoplayer
         {
             return false;
         }
-        var wheel = bootstrap.Systems.TryGetValue(typeof(WheelSystem), out var system) ? system as WheelSystem : null;
+        var wheel = bootstrap.FindSystem<WheelSystem>();
         var target = WheelTarget(wheel) ?? BubbleTarget(host);
         if (target is null)
         {

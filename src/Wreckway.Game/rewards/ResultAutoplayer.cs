@@ -70,8 +70,5 @@ public sealed class ResultAutoplayer
     }
 
     private static FinishPanelSystem? Panel() =>
-        Bootstrap.Instance is { fsm.CurrentState.ID: GameStateID.Result } bootstrap
-        && bootstrap.Systems.TryGetValue(typeof(FinishPanelSystem), out var system)
-            ? system as FinishPanelSystem
-            : null;
+        Bootstrap.Instance is { fsm.CurrentState.ID: GameStateID.Result } bootstrap ? bootstrap.FindSystem<FinishPanelSystem>() : null;
 }

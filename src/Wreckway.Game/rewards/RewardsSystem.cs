@@ -63,10 +63,7 @@ public sealed class RewardsSystem : GameSystem
     public void ApplyMoney() => ApplyFirst(RewardType.Money);
 
     /// <summary>The cheapest upgrade price on offer, 0 when none is known.</summary>
-    public int GetMinCost() =>
-        Bootstrap.Instance is { } bootstrap && bootstrap.Systems.TryGetValue(typeof(BuySystem), out var system) && system is BuySystem buy
-            ? buy.GetMinCost()
-            : 0;
+    public int GetMinCost() => Bootstrap.Instance?.FindSystem<BuySystem>()?.GetMinCost() ?? 0;
 
     /// <summary>What a money reward pays now: one and a half cheapest upgrades, truncated.</summary>
     public int MoneyReward() => (int)(GetMinCost() * MoneyFactor);
@@ -76,7 +73,7 @@ public sealed class RewardsSystem : GameSystem
         switch (args.reward.type)
         {
             case RewardType.Money:
-                player.Money += MoneyReward();
+                player.Money = Saturating.Add(player.Money, MoneyReward());
                 break;
             case RewardType.WeaponReload:
                 CannonComponent.lockBHot = args.state;

@@ -158,7 +158,7 @@ public sealed class GameSettings : GameSystem, IClosablePanel
         {
             AimText.Text = "AIM x" + AimSensitivity.ToString("0.##", CultureInfo.InvariantCulture);
         }
-        if (Bootstrap.Require().Systems.TryGetValue(typeof(TargetingSystem), out var system) && system is TargetingSystem targeting)
+        if (Bootstrap.Require().FindSystem<TargetingSystem>() is { } targeting)
         {
             targeting.Sens = AimSensitivity;
         }

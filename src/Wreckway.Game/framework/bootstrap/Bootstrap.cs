@@ -86,6 +86,9 @@ public sealed class Bootstrap : Singleton<Bootstrap>
     public GameStateID GetLastGamestateID() =>
         (_lastState ?? throw new InvalidOperationException("No game state has been left yet.")).ID;
 
+    /// <summary>The scene's system of exactly type T, or null when the scene has none.</summary>
+    public T? FindSystem<T>() where T : GameSystem => systems.TryGetValue(typeof(T), out var system) ? system as T : null;
+
     public T? GetSystem<T>() where T : GameSystem =>
         systems.TryGetValue(typeof(T), out var system)
             ? system as T

@@ -185,7 +185,7 @@ public sealed class Cheats : GameSystem
 
     public void Water()
     {
-        if (Bootstrap.Require().Systems.TryGetValue(typeof(WaterLevelSystem), out var system) && system is WaterLevelSystem water)
+        if (Bootstrap.Require().FindSystem<WaterLevelSystem>() is { } water)
         {
             water.WaterSet();
         }
