@@ -11,7 +11,9 @@ public sealed class ElapsedDateClock : IDateClock
 
     public ElapsedDateClock(DateTime start, IClock clock)
     {
-        _start = start;
+        // Dates are stored as text to the second: a start's fraction of a second would make the same seed
+        // round its stored times differently from one process to the next.
+        _start = start.AddTicks(-(start.Ticks % TimeSpan.TicksPerSecond));
         _clock = clock;
     }
 

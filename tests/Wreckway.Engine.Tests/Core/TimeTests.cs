@@ -116,4 +116,17 @@ public class TimeTests
         _host.Frame(float.NaN);
         Assert.Equal(0f, _host.Time.UnscaledDeltaTime);
     }
+
+    [Fact]
+    public void An_elapsed_calendar_started_within_one_second_reads_the_same_whatever_the_fraction()
+    {
+        var clock = new FrameClock();
+        var early = new ElapsedDateClock(new DateTime(2026, 1, 2, 3, 4, 5, 100), clock);
+        var late = new ElapsedDateClock(new DateTime(2026, 1, 2, 3, 4, 5, 900), clock);
+
+        clock.Advance(0.5);
+
+        Assert.Equal(early.Now, late.Now);
+        Assert.Equal(new DateTime(2026, 1, 2, 3, 4, 5, 500), early.Now);
+    }
 }
