@@ -5,7 +5,6 @@ using Wreckway.Engine.Haptics;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
-using Wreckway.Game.Rewards;
 
 namespace Wreckway.Benchmarks.Run;
 

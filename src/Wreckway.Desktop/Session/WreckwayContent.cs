@@ -1,6 +1,7 @@
 using Snippets.Tutorial;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Game.Autoplay;
 using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
@@ -74,7 +75,7 @@ internal sealed class WreckwayContent : IGameContent
     private static GameSettings? Settings() =>
         Bootstrap.Instance?.FindSystem<GameSettings>();
 
-    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
+    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(_takeTripled);
 
     public void Describe(GameHost host, SessionReport report)
     {

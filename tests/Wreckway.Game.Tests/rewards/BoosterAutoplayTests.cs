@@ -9,9 +9,7 @@ namespace Wreckway.Game.Tests.Rewards;
 /// <summary>The built-in player and the boosters in the shipped base: the free spin and the bubbles, through the pointer.</summary>
 public sealed class BoosterAutoplayTests : IDisposable
 {
-    private readonly AdBreakAutoplayer _adBreak = new();
-    private readonly BoosterAutoplayer _boosters = new();
-    private readonly BaseAutoplayer _walker = new();
+    private readonly AutoplayerChain _player = new();
     private readonly BaseScene _base;
     private bool _playing;
 
@@ -21,11 +19,7 @@ public sealed class BoosterAutoplayTests : IDisposable
         {
             return;
         }
-        _adBreak.BeforeFrame(host);
-        if (_adBreak.Pressing || !_boosters.BeforeFrame(host, _walker))
-        {
-            _walker.BeforeFrame(host);
-        }
+        _player.BeforeFrame(host);
     }, new AdSettings { secsBetweenInters = 1e6f, rewardedSeconds = 2f });
 
     public void Dispose() => _base.Dispose();
@@ -39,7 +33,7 @@ public sealed class BoosterAutoplayTests : IDisposable
         _playing = true;
 
         var frames = Played.RunUntil(() => Played.Game.wheelSpins == 1, 60 * 20);
-        var walkedOn = Played.RunUntil(() => _walker.Walking, 60 * 5);
+        var walkedOn = Played.RunUntil(() => _player.Base.Walking, 60 * 5);
 
         Assert.True(frames < 60 * 20, "the free spin was never taken");
         Assert.True(walkedOn < 60 * 5, "the walk never went on after the spin");
