@@ -111,7 +111,7 @@ internal sealed class WreckwayContent : IGameContent
                 report.CarUpgrades.AddRange(cars);
             }
         }
-        else if (PlayerDataSerializer.TryFromBase64(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
+        else if (SavedRecordSerializer.TryFromBase64<PlayerData>(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
         {
             // Stopped before the game started: what the save holds, not zeros.
             report.Money = saved!.Money;

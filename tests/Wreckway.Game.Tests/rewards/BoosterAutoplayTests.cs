@@ -45,7 +45,7 @@ public sealed class BoosterAutoplayTests : IDisposable
     [Fact]
     public void The_built_in_player_taps_a_bubble_it_has_seen_and_watches_its_advertisement_for_the_booster()
     {
-        _base.EnterBase(player => player.lastTimeRewardUsed = new Wreckway.Game.Data.SerializableDateTime(DateTime.Now));
+        _base.EnterBase(player => player.lastTimeRewardUsed = new SerializableDateTime(DateTime.Now));
         var bubble = Played.Host.FindObjectOfType<BoosterBubbleComponent>()!;
         bubble.cdTimer = 0f;
         Played.Frame();
