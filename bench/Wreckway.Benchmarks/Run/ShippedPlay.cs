@@ -5,7 +5,6 @@ using Wreckway.Engine.Haptics;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
-using Wreckway.Game.Rewards;
 
 namespace Wreckway.Benchmarks.Run;
 
@@ -29,7 +28,7 @@ public sealed class ShippedPlay
         GameContent.Register(Host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
         if (saved is not null)
         {
-            Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(saved));
+            Host.Preferences.Save(saved, PlayerDataInstaller.saveKey);
         }
         Host.Scenes.SceneLoaded += _ =>
         {

@@ -1,5 +1,6 @@
 using Wreckway.Desktop.Session;
 using Wreckway.Engine.Core;
+using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Demo;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Wreckway.Desktop.Launch;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
+using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Session;
 

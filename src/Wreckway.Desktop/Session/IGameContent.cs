@@ -1,4 +1,5 @@
 using Wreckway.Engine.Core;
+using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Session;
 

@@ -1,6 +1,7 @@
 using Snippets.Tutorial;
 using Vantor;
 using Wreckway.Engine.Core;
+using Wreckway.Game.Autoplay;
 using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
@@ -74,7 +75,7 @@ internal sealed class WreckwayContent : IGameContent
     private static GameSettings? Settings() =>
         Bootstrap.Instance?.FindSystem<GameSettings>();
 
-    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(_takeTripled));
+    public IAutoplayer? CreateAutoplayer(GameHost host) => new AutoplayerChain(_takeTripled);
 
     public void Describe(GameHost host, SessionReport report)
     {
@@ -110,7 +111,7 @@ internal sealed class WreckwayContent : IGameContent
                 report.CarUpgrades.AddRange(cars);
             }
         }
-        else if (PlayerDataSerializer.TryFromBase64(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
+        else if (SavedRecordSerializer.TryFromBase64<PlayerData>(host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _))
         {
             // Stopped before the game started: what the save holds, not zeros.
             report.Money = saved!.Money;

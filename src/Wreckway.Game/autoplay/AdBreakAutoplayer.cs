@@ -9,7 +9,7 @@ namespace Wreckway.Game.Autoplay;
 /// The built-in player in front of an advertisement break: it waits for the countdown and taps the
 /// close button, as a person does, one tap at a time. A rewarded break is watched until it has paid.
 /// </summary>
-public sealed class AdBreakAutoplayer
+public sealed class AdBreakAutoplayer : IAutoplayer
 {
     private bool _pressing;
 

@@ -13,7 +13,7 @@ namespace Wreckway.Game.Autoplay;
 /// zone has done its work. While something covers the screen (an advertisement break) it keeps its
 /// finger off.
 /// </summary>
-public sealed class BaseAutoplayer
+public sealed class BaseAutoplayer : IAutoplayer
 {
     /// <summary>Real seconds the visit is watched before the first drag.</summary>
     public const float LookSeconds = 0.5f;

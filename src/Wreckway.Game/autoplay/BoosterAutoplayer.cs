@@ -12,7 +12,7 @@ namespace Wreckway.Game.Autoplay;
 /// and an advertisement can be watched. One tap at a time, through the pointer, and only on what is on
 /// top; while it has something to do the base player keeps its finger off.
 /// </summary>
-public sealed class BoosterAutoplayer
+public sealed class BoosterAutoplayer : IAutoplayer
 {
     /// <summary>Real seconds in the base before the first look at the wheel.</summary>
     public const float SettleSeconds = 1f;
@@ -20,12 +20,21 @@ public sealed class BoosterAutoplayer
     /// <summary>Game seconds a bubble is on screen before it is noticed and tapped.</summary>
     public const float NoticeSeconds = 3f;
 
+    private readonly BaseAutoplayer _walker;
     private bool _pressing;
     private float _inBase;
     private BoosterBubbleComponent? _bubble;
 
-    /// <summary>Call before every engine frame, before the base player; true while it wants the pointer to itself.</summary>
-    public bool BeforeFrame(GameHost host, BaseAutoplayer walker)
+    /// <param name="walker">The base player, whose finger it lifts before a tap.</param>
+    public BoosterAutoplayer(BaseAutoplayer walker) => _walker = walker;
+
+    /// <summary>It wanted the pointer to itself in the last frame: the base player keeps its finger off.</summary>
+    public bool HoldsPointer { get; private set; }
+
+    /// <summary>Call before every engine frame, before the base player.</summary>
+    public void BeforeFrame(GameHost host) => HoldsPointer = Look(host);
+
+    private bool Look(GameHost host)
     {
         if (_pressing)
         {
@@ -50,10 +59,10 @@ public sealed class BoosterAutoplayer
         {
             return false;
         }
-        if (walker.Walking)
+        if (_walker.Walking)
         {
             // Lift the walking finger first; the tap comes next frame.
-            walker.Lift(host);
+            _walker.Lift(host);
             return true;
         }
         return Tap(host, target);

@@ -15,7 +15,7 @@ namespace Wreckway.Game.Autoplay;
 /// threatening live enemy, with the mouse, as a person would (a limited hand speed, re-gripping at the
 /// screen centre when the pointer would leave the window), and holds the button while it has a target.
 /// </summary>
-public sealed class CombatAutoplayer
+public sealed class CombatAutoplayer : IAutoplayer
 {
     /// <summary>Farthest enemy, along the road ahead, that is worth aiming at.</summary>
     public const float Reach = 160f;

@@ -28,7 +28,8 @@ namespace Wreckway.Game.Content;
 /// <summary>
 /// Build index 1, laid out as a designer would in an editor: the interface root with the screen
 /// manager, the bootstrap with its installers, the camera, and one object per state holding that
-/// state's systems as children in schedule order. Later systems are added to the state lists here.
+/// state's systems as children in schedule order. Each state's schedule is one list below; the
+/// systems are wired to their templates, world objects and screens after all lists are written.
 /// </summary>
 public sealed class GameScene
 {
@@ -86,129 +87,197 @@ public sealed class GameScene
         camera.Transform.LocalPosition = GameCamera.DefaultCamPos;
         camera.Transform.LocalEulerAngles = GameCamera.DefaultCamRot;
 
-        // Warm sun from the upper left, cool ambient, haze that matches the horizon.
-        var world = host.CreateObject("World Lighting");
-        world.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
-        world.AddComponent<Light>().Intensity = 1.1f;
-        world.AddComponent<SceneEnvironment>();
+        var shop = ShopSchedule(host);
+        var run = RunSchedule(host);
+        ResultSchedule(host);
 
-        // Shop: start-up, the level's parameters and first chunk, the vehicles, leaving the base, then
-        // the joystick, walking on it, the exit zone and the camera that follows the character.
+        WireShop(host, shop);
+        WireRun(host, run);
+        Screens(host, canvas.Transform, shop, run);
+    }
+
+    // The base. Start-up and the records first; the level's parameters, the toxic recolouring and the
+    // vehicles before the first chunk is placed, so that it is recoloured too; the joystick, walking on it
+    // and boarding; the shop, where upgrades are priced before the offer is drawn (an installation raises
+    // the level before the next offer is chosen), then vehicles, super weapons, the installation, the
+    // display models, the helicopter's fuel and the money counter; the camera that follows the character
+    // and the base's sounds; the boosters, which listen from the base on; item loading and the settings.
+    private static Transform ShopSchedule(GameHost host)
+    {
         var shop = AddState(host, GameStateID.Shop);
-        AddSystem<FinalizeLoading>(host, shop).UIGrayMat = Widgets.ButtonGrey;
+        AddSystem<FinalizeLoading>(host, shop);
         AddSystem<PlayerGameData>(host, shop);
-        var levels = AddSystem<LevelDatasSystem>(host, shop);
-        AddGreen(host, shop);
+        AddSystem<LevelDatasSystem>(host, shop);
+        AddSystem<GreenLevelSystem>(host, shop);
         AddSystem<LevelSpawner>(host, shop);
-        AddSystem<CarSpawnerSystem>(host, shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
+        AddSystem<CarSpawnerSystem>(host, shop);
         AddSystem<BaseInitSystem>(host, shop);
-        var joystick = AddSystem<JoystickSystem>(host, shop);
+        AddSystem<JoystickSystem>(host, shop);
         AddSystem<PlayerControl>(host, shop);
         AddSystem<SitToCarSystem>(host, shop);
-        var money = AddShop(host, shop);
-        // High enough to see the zones around the character and their labels.
-        AddSystem<ShopCamera>(host, shop).CamPos = new Vector3(0f, 29f, -22f);
+        AddSystem<BuySystem>(host, shop);
+        AddSystem<TwoItemsShopSystem>(host, shop);
+        AddSystem<BuyCarSystem>(host, shop);
+        AddSystem<WeaponsBSystem>(host, shop);
+        AddSystem<DeviceSetupSystem>(host, shop);
+        AddSystem<ShopModelsSystem>(host, shop);
+        AddSystem<HelicopterSystem>(host, shop);
+        AddSystem<ShopUISysytem>(host, shop);
+        AddSystem<ShopCamera>(host, shop);
         AddSystem<BaseSoundSystem>(host, shop);
-        BaseCharacter.Build(host);
+        AddSystem<RewardsSystem>(host, shop);
+        AddSystem<WheelSystem>(host, shop);
+        AddSystem<ItemLoadingSystem>(host, shop);
+        AddSystem<GameSettings>(host, shop);
+        return shop;
+    }
 
-        // Game: the first chunks ahead, then driving, the enemies, body damage, progress and the camera behind it all.
-        // The water and the passengers listen before the first chunks ahead are chosen: a short level's camp is among them.
+    // The run. Everything that dresses a chunk (the water, the passengers, the scenery's outlines and the
+    // scenery itself) listens before the enemy spawner has the first chunks ahead placed: a short level's
+    // camp is among them. Then driving; the enemies chase where the vehicle is now, the horde lerp before
+    // the close-enemy one; body damage, progress, the camera behind it all, the sounds and the run's money;
+    // aim, fire and the hits' consequences, hits on scenery and the loot box; then the health bars, which
+    // read what all of these did this frame; last the fuel gauge and the first run's aiming hint.
+    private static Transform RunSchedule(GameHost host)
+    {
         var run = AddState(host, GameStateID.Game);
-        AddSystem<WaterLevelSystem>(host, run).Water = LevelModeTemplates.Water(host);
-        // Everything that dresses a chunk listens before the spawner places the first chunks ahead.
-        var rescue = AddSystem<RescuePeopleSystem>(host, run);
+        AddSystem<WaterLevelSystem>(host, run);
+        AddSystem<RescuePeopleSystem>(host, run);
         AddSystem<DestructibleOutlinerSystem>(host, run);
         AddSystem<DestructibleSpawnerSystem>(host, run);
-        AddSystem<EnemiesSpawnerSystem>(host, run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
+        AddSystem<EnemiesSpawnerSystem>(host, run);
         AddSystem<CarMoveSystem>(host, run);
-        AddEnemies(host, run);
+        AddSystem<EnemiesSystem>(host, run);
+        AddSystem<EnemyRigidPusherSystem>(host, run);
+        AddSystem<CorpsesSystem>(host, run);
+        AddSystem<HordesSystem>(host, run);
+        AddSystem<SlowMoAtCloseSystem>(host, run);
         AddSystem<CarDestructibleSystem>(host, run);
         AddSystem<LevelDistanceSystem>(host, run);
         AddSystem<GameCamera>(host, run);
         AddSystem<RunSoundSystem>(host, run);
-        var result = AddState(host, GameStateID.Result);
-
-        AddSystem<RunMoneySystem>(host, run).MoneyText = RunScreenContent.Build(canvas.Transform);
-        BaseScreenContent.Build(canvas.Transform, levels, money);
-        JoystickScreenContent.Build(canvas.Transform, joystick);
-        var crosshair = CombatHud.Build(host, canvas.Transform);
-        AddCombat(host, run, crosshair);
-        AddDestructibles(host, run, crosshair);
-        AddHealth(host, run, HealthScreenContent.Build(canvas.Transform));
-        AddResult(host, result, canvas.Transform);
-        AddLevelModes(host, run, rescue, canvas.Transform);
-        AddBoosters(host, shop, canvas.Transform);
-        AddTutorial(host, run, canvas.Transform);
-        AddSettings(host, shop, canvas.Transform);
-        // Last, so it is drawn above every screen, the settings and developer panels too.
-        SaveWarningContent.Build(canvas.Transform);
+        AddSystem<RunMoneySystem>(host, run);
+        AddSystem<TargetingSystem>(host, run);
+        AddSystem<CannonSystem>(host, run);
+        AddSystem<WeaponFireSystem>(host, run);
+        AddSystem<TargetDestroyerSystem>(host, run);
+        AddSystem<HeadshotsSystem>(host, run);
+        AddSystem<HitDestructibleSystem>(host, run);
+        AddSystem<LootBoxSystem>(host, run);
+        AddSystem<PlayerHealthSystem>(host, run);
+        AddSystem<BossHealthSystem>(host, run);
+        AddSystem<HelicopterFuelSystem>(host, run);
+        AddSystem<FirstZombieKill>(host, run);
+        return run;
     }
 
-    // The tutorial's runner, arrows and hints, over the game's screens; the first run's aiming hint is last in the run.
-    private static void AddTutorial(GameHost host, Transform run, Transform canvas)
-    {
-        TutorialContent.Arrow(host);
-        TutorialContent.WalkHint(canvas);
-        AddSystem<FirstZombieKill>(host, run).Pic = TutorialContent.AimHint(canvas);
-        TutorialContent.ScreenArrow(canvas);
-        TutorialContent.Runner(host);
-    }
+    // The result: the reward panel; the simpler FinishPanel is for scenes without it.
+    private static void ResultSchedule(GameHost host) => AddSystem<FinishPanelSystem>(host, AddState(host, GameStateID.Result));
 
-    // Last on the canvas but for the save notice, so the settings and developer panels draw over every screen.
-    private static void AddSettings(GameHost host, Transform shop, Transform canvas)
+    // The base's templates, tuning and the character walked around the yard.
+    private void WireShop(GameHost host, Transform shop)
     {
-        AddSystem<ItemLoadingSystem>(host, shop);
-        SettingsScreenContent.Build(canvas, AddSystem<GameSettings>(host, shop), host);
-        CheatsContent.Build(host, canvas);
-    }
-
-    // The shop after boarding: upgrades are priced before the offer is drawn, so an installation raises the
-    // level before the next offer is chosen; vehicles, super weapons, the installation, the display models,
-    // the helicopter's fuel and the money counter follow.
-    private static ShopUISysytem AddShop(GameHost host, Transform shop)
-    {
-        AddSystem<BuySystem>(host, shop);
-        AddSystem<TwoItemsShopSystem>(host, shop);
-        AddSystem<BuyCarSystem>(host, shop).Confetti = host.Resources.Load(BaseEffectTemplates.Confetti);
-        AddSystem<WeaponsBSystem>(host, shop);
-        var setup = AddSystem<DeviceSetupSystem>(host, shop);
-        setup.Puff = host.Resources.Load(EffectTemplates.Puff);
-        setup.Upgrade = host.Resources.Load(BaseEffectTemplates.UpgradeSparkle);
-        AddSystem<ShopModelsSystem>(host, shop);
-        AddSystem<HelicopterSystem>(host, shop);
-        return AddSystem<ShopUISysytem>(host, shop);
-    }
-
-    // One rewards system for the whole load: it listens from the base on and regenerates in every state.
-    private void AddBoosters(GameHost host, Transform shop, Transform canvas)
-    {
-        var rewards = AddSystem<RewardsSystem>(host, shop);
-        rewards.rewards = _rewards.All;
-        rewards.regenValue = _rewards.regenValue;
-        AddSystem<WheelSystem>(host, shop).rewards = _rewards.Wheel;
-        BoostersContent.Build(canvas, _rewards);
-    }
-
-    // Before the first chunk is placed, so that it is recoloured too.
-    private static void AddGreen(GameHost host, Transform shop)
-    {
-        var green = AddSystem<GreenLevelSystem>(host, shop);
+        SystemOf<FinalizeLoading>(shop).UIGrayMat = Widgets.ButtonGrey;
+        var green = SystemOf<GreenLevelSystem>(shop);
         green.mat1to = LevelModeTemplates.ToxicGround;
         green.mat2to = LevelModeTemplates.ToxicLeaves;
         green.mat3to = LevelModeTemplates.ToxicWalls;
+        SystemOf<CarSpawnerSystem>(shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
+        SystemOf<BuyCarSystem>(shop).Confetti = host.Resources.Load(BaseEffectTemplates.Confetti);
+        var setup = SystemOf<DeviceSetupSystem>(shop);
+        setup.Puff = host.Resources.Load(EffectTemplates.Puff);
+        setup.Upgrade = host.Resources.Load(BaseEffectTemplates.UpgradeSparkle);
+        // High enough to see the zones around the character and their labels.
+        SystemOf<ShopCamera>(shop).CamPos = new Vector3(0f, 29f, -22f);
+        // One rewards system for the whole load: it listens from the base on and regenerates in every state.
+        var rewards = SystemOf<RewardsSystem>(shop);
+        rewards.rewards = _rewards.All;
+        rewards.regenValue = _rewards.regenValue;
+        SystemOf<WheelSystem>(shop).rewards = _rewards.Wheel;
+        BaseCharacter.Build(host);
     }
 
-    // The passengers' templates and pointer, and the fuel gauge.
-    private static void AddLevelModes(GameHost host, Transform run, RescuePeopleSystem rescue, Transform canvas)
+    // The run's templates and the world objects its systems hold: the water, the sensors, the effects.
+    private static void WireRun(GameHost host, Transform run)
     {
-        var hud = LevelModeHud.Build(canvas);
+        SystemOf<WaterLevelSystem>(run).Water = LevelModeTemplates.Water(host);
+        var rescue = SystemOf<RescuePeopleSystem>(run);
         rescue.prefab = host.Resources.Load(LevelModeTemplates.Survivor);
         rescue.Puff = host.Resources.Load(EffectTemplates.Puff);
+        SystemOf<EnemiesSpawnerSystem>(run).groundPoof = host.Resources.Load(EffectTemplates.GroundPoof);
+        SystemOf<EnemiesSystem>(run).enemyToucherPrefab = host.Resources.Load(EnemySensors.AggroSphere);
+        SystemOf<SlowMoAtCloseSystem>(run).CloseTrigger = EnemySensors.Close(host);
+        var destroyer = SystemOf<TargetDestroyerSystem>(run);
+        destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
+        destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
+        destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
+        destroyer.lightMat = CombatPalette.DeadLight;
+        destroyer.mediumMat = CombatPalette.DeadMedium;
+        destroyer.hardMat = CombatPalette.DeadHard;
+        SystemOf<HitDestructibleSystem>(run).floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
+        SystemOf<LootBoxSystem>(run).puff = host.Resources.Load(EffectTemplates.Puff);
+        SystemOf<PlayerHealthSystem>(run).explsoion = host.Resources.Load(CarExplosionTemplate.Name);
+    }
+
+    // The screens in drawing order, each handed to the systems that drive it; the later ones draw over the earlier.
+    private void Screens(GameHost host, Transform canvas, Transform shop, Transform run)
+    {
+        SystemOf<RunMoneySystem>(run).MoneyText = RunScreenContent.Build(canvas);
+        BaseScreenContent.Build(canvas, SystemOf<LevelDatasSystem>(shop), SystemOf<ShopUISysytem>(shop));
+        JoystickScreenContent.Build(canvas, SystemOf<JoystickSystem>(shop));
+        CombatScreens(host, canvas, run);
+        var bars = HealthScreenContent.Build(canvas);
+        SystemOf<PlayerHealthSystem>(run).screen = bars.Health;
+        SystemOf<BossHealthSystem>(run).screen = bars.Boss;
+        ResultScreenContent.Build(canvas);
+        LevelModeScreens(canvas, run);
+        BoostersContent.Build(canvas, _rewards);
+        TutorialScreens(host, canvas, run);
+        // The settings and developer panels draw over every game screen, and the save notice over them too.
+        SettingsScreenContent.Build(canvas, SystemOf<GameSettings>(shop), host);
+        CheatsContent.Build(host, canvas);
+        SaveWarningContent.Build(canvas);
+    }
+
+    // The crosshair above the run screen, its world marker, and the numbers of hits on enemies and scenery.
+    private static void CombatScreens(GameHost host, Transform canvas, Transform run)
+    {
+        var screen = CombatHud.Build(host, canvas);
+        var targeting = SystemOf<TargetingSystem>(run);
+        targeting.TargetImage = screen.Crosshair;
+        targeting.Reticle = screen.Reticle;
+        targeting.idleColor = CombatHud.CrosshairIdle;
+        targeting.enemyColor = CombatHud.CrosshairOnEnemy;
+        targeting.Tart = CombatHud.Marker(host);
+        CombatLayers.AimMasks(targeting.Layers);
+        var destroyer = SystemOf<TargetDestroyerSystem>(run);
+        destroyer.TargetImage = screen.Crosshair;
+        destroyer.Screen = screen.Numbers;
+        SystemOf<HeadshotsSystem>(run).text = screen.HeadshotBanner;
+        SystemOf<HitDestructibleSystem>(run).Screen = screen.Numbers;
+        SystemOf<LootBoxSystem>(run).DoubleDamageAnim = screen.Numbers is { Parent: { } combat } ? LootBoxHud.DoubleDamageNotice(combat) : null;
+    }
+
+    // The passengers' sign and pointer, and the fuel gauge.
+    private static void LevelModeScreens(Transform canvas, Transform run)
+    {
+        var hud = LevelModeHud.Build(canvas);
+        var rescue = SystemOf<RescuePeopleSystem>(run);
         rescue.sign = hud.Sign;
         rescue.signAnim = hud.SignAnim;
-        var fuel = AddSystem<HelicopterFuelSystem>(host, run);
+        var fuel = SystemOf<HelicopterFuelSystem>(run);
         fuel.UIFuelCan = hud.FuelCan;
         fuel.fuelText = hud.FuelText;
+    }
+
+    // The tutorial's runner, arrows and hints, over the game's screens.
+    private static void TutorialScreens(GameHost host, Transform canvas, Transform run)
+    {
+        TutorialContent.Arrow(host);
+        TutorialContent.WalkHint(canvas);
+        SystemOf<FirstZombieKill>(run).Pic = TutorialContent.AimHint(canvas);
+        TutorialContent.ScreenArrow(canvas);
+        TutorialContent.Runner(host);
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
@@ -228,67 +297,6 @@ public sealed class GameScene
         light.Intensity = 1.1f;
     }
 
-    // After driving: aim, fire and the hits' consequences; the crosshair is drawn above the run screen.
-    private static void AddCombat(GameHost host, Transform run, CrosshairScreen screen)
-    {
-        var targeting = AddSystem<TargetingSystem>(host, run);
-        targeting.TargetImage = screen.Crosshair;
-        targeting.Reticle = screen.Reticle;
-        targeting.idleColor = CombatHud.CrosshairIdle;
-        targeting.enemyColor = CombatHud.CrosshairOnEnemy;
-        targeting.Tart = CombatHud.Marker(host);
-        CombatLayers.AimMasks(targeting.Layers);
-        AddSystem<CannonSystem>(host, run);
-        AddSystem<WeaponFireSystem>(host, run);
-        var destroyer = AddSystem<TargetDestroyerSystem>(host, run);
-        destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
-        destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
-        destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
-        destroyer.TargetImage = screen.Crosshair;
-        destroyer.Screen = screen.Numbers;
-        destroyer.lightMat = CombatPalette.DeadLight;
-        destroyer.mediumMat = CombatPalette.DeadMedium;
-        destroyer.hardMat = CombatPalette.DeadHard;
-        AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
-    }
-
-    // After driving, so enemies chase where the vehicle is now; the horde lerp runs before the close-enemy one.
-    private static void AddEnemies(GameHost host, Transform run)
-    {
-        AddSystem<EnemiesSystem>(host, run).enemyToucherPrefab = host.Resources.Load(EnemySensors.AggroSphere);
-        AddSystem<EnemyRigidPusherSystem>(host, run);
-        AddSystem<CorpsesSystem>(host, run);
-        AddSystem<HordesSystem>(host, run);
-        AddSystem<SlowMoAtCloseSystem>(host, run).CloseTrigger = EnemySensors.Close(host);
-    }
-
-    // Last in the run: the health bars read what the run's systems did this frame.
-    private static void AddHealth(GameHost host, Transform run, (HealthBarScreen Health, BossHealthScreen Boss) bars)
-    {
-        var health = AddSystem<PlayerHealthSystem>(host, run);
-        health.screen = bars.Health;
-        health.explsoion = host.Resources.Load(CarExplosionTemplate.Name);
-        AddSystem<BossHealthSystem>(host, run).screen = bars.Boss;
-    }
-
-    // The result state holds the reward panel; the simpler FinishPanel is for scenes without it.
-    private static void AddResult(GameHost host, Transform result, Transform canvas)
-    {
-        ResultScreenContent.Build(canvas);
-        AddSystem<FinishPanelSystem>(host, result);
-    }
-
-    // Hits on scenery and the loot box, and the super weapon the box opens.
-    private static void AddDestructibles(GameHost host, Transform run, CrosshairScreen screen)
-    {
-        var hits = AddSystem<HitDestructibleSystem>(host, run);
-        hits.floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
-        hits.Screen = screen.Numbers;
-        var loot = AddSystem<LootBoxSystem>(host, run);
-        loot.puff = host.Resources.Load(EffectTemplates.Puff);
-        loot.DoubleDamageAnim = screen.Numbers is { Parent: { } combat } ? LootBoxHud.DoubleDamageNotice(combat) : null;
-    }
-
     private static Transform AddState(GameHost host, GameStateID id)
     {
         var state = host.CreateObject(id + " State");
@@ -296,6 +304,11 @@ public sealed class GameScene
         return state.Transform;
     }
 
-    private static T AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
+    private static void AddSystem<T>(GameHost host, Transform state) where T : GameSystem, new() =>
         host.CreateObject(typeof(T).Name, state).AddComponent<T>();
+
+    // Wiring finds a system in its state's list by type: the lists above hold each type once.
+    private static T SystemOf<T>(Transform state) where T : GameSystem =>
+        state.GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"{typeof(T).Name} is not in the schedule of {state.GameObject.Name}");
 }

@@ -1,4 +1,5 @@
 using MessagePack;
+using Vantor;
 
 namespace Wreckway.Game.Data;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Wreckway.Desktop.Session;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Input;
+using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Tests.Session;
 

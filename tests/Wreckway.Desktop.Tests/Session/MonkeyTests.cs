@@ -3,6 +3,7 @@ using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Session;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Haptics;
+using Wreckway.Game.Autoplay;
 
 namespace Wreckway.Desktop.Tests.Session;
 
@@ -26,7 +27,7 @@ public sealed class MonkeyTests : IDisposable
         var options = new LaunchOptions { DataDirectory = _folder["data"], Headless = true, Seed = (ulong)seed };
         var session = new GameSession(options, new Log(sink));
         var monkey = new MonkeyPlayer(seed);
-        var player = new AutoplayerChain(new GameAutoplayer(), new ResultPanelAutoplayer(takeTripled: seed == 2));
+        var player = new AutoplayerChain(takeTripled: seed == 2);
         var monkeyStates = new HashSet<string>();
         var haptics = new List<HapticImpact>();
         var state = "Loading";

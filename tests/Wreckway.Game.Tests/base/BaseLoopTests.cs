@@ -1,25 +1,15 @@
 using Vantor;
 using Wreckway.Game.Autoplay;
-using Wreckway.Game.Rewards;
 
 namespace Wreckway.Game.Tests.Base;
 
 /// <summary>Consecutive runs with the whole built-in player: run, result, base visit, the next run and its result.</summary>
 public sealed class BaseLoopTests : IDisposable
 {
-    private readonly AdBreakAutoplayer _adBreak = new();
-    private readonly BaseAutoplayer _walker = new();
-    private readonly CombatAutoplayer _combat = new();
-    private readonly ResultAutoplayer _result = new();
+    private readonly AutoplayerChain _player = new();
     private readonly PlayedScene _scene;
 
-    public BaseLoopTests() => _scene = new PlayedScene(host =>
-    {
-        _adBreak.BeforeFrame(host);
-        _walker.BeforeFrame(host);
-        _combat.BeforeFrame(host);
-        _result.BeforeFrame(host);
-    });
+    public BaseLoopTests() => _scene = new PlayedScene(_player.BeforeFrame);
 
     public void Dispose() => _scene.Dispose();
 
@@ -34,7 +24,7 @@ public sealed class BaseLoopTests : IDisposable
 
         var visit = _scene.RunUntil(() =>
         {
-            walked |= _walker.Walking && _scene.Game.Joystick != System.Numerics.Vector3.Zero;
+            walked |= _player.Base.Walking && _scene.Game.Joystick != System.Numerics.Vector3.Zero;
             return _scene.State != GameStateID.Shop;
         }, 60 * 60);
 

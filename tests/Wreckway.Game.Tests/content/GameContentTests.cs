@@ -135,7 +135,7 @@ public sealed class GameContentTests : IDisposable
             Money = 10,
             level = 12,
         };
-        _host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(saved));
+        _host.Preferences.Save(saved, PlayerDataInstaller.saveKey);
 
         var bootstrap = StartGame();
         var upgrades = bootstrap.PlayerData.carUpgrades!;
@@ -157,7 +157,7 @@ public sealed class GameContentTests : IDisposable
         _config.chunksCountStart = 5;
         _config.chunksCountPerLevel = 1f;
         _config.chunksCountMax = 15;
-        _host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { level = level }));
+        _host.Preferences.Save(new PlayerData { level = level }, PlayerDataInstaller.saveKey);
 
         var bootstrap = StartGame();
 
@@ -187,7 +187,7 @@ public sealed class GameContentTests : IDisposable
         _host = NewHost();
 
         Assert.True(_host.Preferences.HasKey(PlayerDataInstaller.saveKey));
-        Assert.True(PlayerDataSerializer.TryFromBase64(_host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
+        Assert.True(SavedRecordSerializer.TryFromBase64<PlayerData>(_host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
         Assert.Equal(_config.cars.Count, saved!.carUpgrades!.Count);
     }
 

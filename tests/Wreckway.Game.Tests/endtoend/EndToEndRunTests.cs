@@ -3,7 +3,6 @@ using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Storage;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Data;
-using Wreckway.Game.Rewards;
 
 namespace Wreckway.Game.Tests.EndToEnd;
 
@@ -17,17 +16,8 @@ public sealed class EndToEndRunTests
 
     private static PlayedScene Scene(ulong seed = 11)
     {
-        var adBreak = new AdBreakAutoplayer();
-        var walker = new BaseAutoplayer();
-        var shooter = new CombatAutoplayer();
-        var claimer = new ResultAutoplayer();
-        return new PlayedScene(host =>
-        {
-            adBreak.BeforeFrame(host);
-            walker.BeforeFrame(host);
-            shooter.BeforeFrame(host);
-            claimer.BeforeFrame(host);
-        }, seed: seed);
+        var player = new AutoplayerChain();
+        return new PlayedScene(player.BeforeFrame, seed: seed);
     }
 
     private static void RunToTheResult(PlayedScene scene)

@@ -135,7 +135,7 @@ public sealed class BootstrapTests : IDisposable
         _scene.Host.Shutdown();
 
         Assert.True(_scene.Host.Preferences.HasKey(PlayerDataInstaller.saveKey));
-        Assert.True(PlayerDataSerializer.TryFromBase64(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
+        Assert.True(SavedRecordSerializer.TryFromBase64<PlayerData>(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
         Assert.Equal(9, saved!.Money);
     }
 }

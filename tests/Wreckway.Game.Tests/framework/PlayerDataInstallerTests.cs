@@ -34,14 +34,14 @@ public sealed class PlayerDataInstallerTests : IDisposable
     [Fact]
     public void A_stored_record_is_loaded_and_each_save_writes_the_live_record()
     {
-        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 40, currentCar = 2 }));
+        _scene.Host.Preferences.Save(new PlayerData { Money = 40, currentCar = 2 }, PlayerDataInstaller.saveKey);
         var bootstrap = _scene.Start();
 
         bootstrap.PlayerData.Money += 10;
         bootstrap.SaveGame();
 
         Assert.Equal(2, bootstrap.PlayerData.currentCar);
-        Assert.True(PlayerDataSerializer.TryFromBase64(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
+        Assert.True(SavedRecordSerializer.TryFromBase64<PlayerData>(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey), out var saved, out _));
         Assert.Equal(50, saved!.Money);
     }
 
@@ -66,8 +66,8 @@ public sealed class PlayerDataInstallerTests : IDisposable
         _scene.Config.cars.Add(new CarData { Health = 100 });
         _scene.Config.cars.Add(new CarData { Health = 150 });
         _scene.Host.Preferences = new Wreckway.Engine.Storage.PreferenceStore(_folder.FullName + "/preferences.json", new Wreckway.Engine.Diagnostics.Log(_scene.Log));
-        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 70, currentCar = 1 }));
-        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = 80, currentCar = 5 }));
+        _scene.Host.Preferences.Save(new PlayerData { Money = 70, currentCar = 1 }, PlayerDataInstaller.saveKey);
+        _scene.Host.Preferences.Save(new PlayerData { Money = 80, currentCar = 5 }, PlayerDataInstaller.saveKey);
 
         var bootstrap = _scene.Start();
 
@@ -75,7 +75,7 @@ public sealed class PlayerDataInstallerTests : IDisposable
         Assert.Equal(1, bootstrap.PlayerData.currentCar);
         Assert.True(_scene.Log.Contains("the backup fits better"));
         Assert.True(_scene.Log.Contains("currentCar was 5"));
-        Assert.True(PlayerDataSerializer.TryFromBase64(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey + PlayerDataInstaller.UnfitSuffix), out var kept, out _));
+        Assert.True(SavedRecordSerializer.TryFromBase64<PlayerData>(_scene.Host.Preferences.GetString(PlayerDataInstaller.saveKey + PlayerDataInstaller.UnfitSuffix), out var kept, out _));
         Assert.Equal(80, kept!.Money);
     }
 
@@ -83,7 +83,7 @@ public sealed class PlayerDataInstallerTests : IDisposable
     public void A_record_that_does_not_fit_and_no_better_backup_is_repaired_with_a_warning_per_field()
     {
         _scene.Config.cars.Add(new CarData { Health = 100 });
-        _scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { Money = -3, currentCar = 5 }));
+        _scene.Host.Preferences.Save(new PlayerData { Money = -3, currentCar = 5 }, PlayerDataInstaller.saveKey);
 
         var bootstrap = _scene.Start();
 

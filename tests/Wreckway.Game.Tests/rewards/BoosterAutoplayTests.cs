@@ -9,9 +9,7 @@ namespace Wreckway.Game.Tests.Rewards;
 /// <summary>The built-in player and the boosters in the shipped base: the free spin and the bubbles, through the pointer.</summary>
 public sealed class BoosterAutoplayTests : IDisposable
 {
-    private readonly AdBreakAutoplayer _adBreak = new();
-    private readonly BoosterAutoplayer _boosters = new();
-    private readonly BaseAutoplayer _walker = new();
+    private readonly AutoplayerChain _player = new();
     private readonly BaseScene _base;
     private bool _playing;
 
@@ -21,11 +19,7 @@ public sealed class BoosterAutoplayTests : IDisposable
         {
             return;
         }
-        _adBreak.BeforeFrame(host);
-        if (_adBreak.Pressing || !_boosters.BeforeFrame(host, _walker))
-        {
-            _walker.BeforeFrame(host);
-        }
+        _player.BeforeFrame(host);
     }, new AdSettings { secsBetweenInters = 1e6f, rewardedSeconds = 2f });
 
     public void Dispose() => _base.Dispose();
@@ -39,7 +33,7 @@ public sealed class BoosterAutoplayTests : IDisposable
         _playing = true;
 
         var frames = Played.RunUntil(() => Played.Game.wheelSpins == 1, 60 * 20);
-        var walkedOn = Played.RunUntil(() => _walker.Walking, 60 * 5);
+        var walkedOn = Played.RunUntil(() => _player.Base.Walking, 60 * 5);
 
         Assert.True(frames < 60 * 20, "the free spin was never taken");
         Assert.True(walkedOn < 60 * 5, "the walk never went on after the spin");
@@ -51,7 +45,7 @@ public sealed class BoosterAutoplayTests : IDisposable
     [Fact]
     public void The_built_in_player_taps_a_bubble_it_has_seen_and_watches_its_advertisement_for_the_booster()
     {
-        _base.EnterBase(player => player.lastTimeRewardUsed = new Wreckway.Game.Data.SerializableDateTime(DateTime.Now));
+        _base.EnterBase(player => player.lastTimeRewardUsed = new SerializableDateTime(DateTime.Now));
         var bubble = Played.Host.FindObjectOfType<BoosterBubbleComponent>()!;
         bubble.cdTimer = 0f;
         Played.Frame();

@@ -1,5 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Storage;
+using Wreckway.Game.Autoplay;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 

@@ -38,7 +38,7 @@ public sealed class FirstLaunchRunTests : IDisposable
     {
         if (saved is not null)
         {
-            _host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(saved));
+            _host.Preferences.Save(saved, PlayerDataInstaller.saveKey);
         }
         _host.Scenes.Load(GameContent.GameSceneIndex);
         _host.Frame(FrameTime);

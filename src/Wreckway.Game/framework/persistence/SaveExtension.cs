@@ -1,6 +1,5 @@
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Storage;
-using Wreckway.Game.Data;
 
 namespace Vantor;
 

@@ -1,3 +1,4 @@
+using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;

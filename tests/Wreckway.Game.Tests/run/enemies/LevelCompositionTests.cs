@@ -22,7 +22,7 @@ public sealed class LevelCompositionTests
         config.ArmorEnemiesFirstLevel = armorFirst;
         config.HardEnemiesFirstLevel = 30;
         config.cars.Add(new CarData());
-        scene.Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { level = level }));
+        scene.Host.Preferences.Save(new PlayerData { level = level }, PlayerDataInstaller.saveKey);
         var bootstrap = scene.Start();
         return bootstrap.GetSystem<EnemiesSpawnerSystem>()!.currentLevelEnemies;
     }

@@ -29,7 +29,7 @@ public sealed class LevelModeRunTests : ShippedGameTest
 
     private void StartRun(int completedLevels)
     {
-        Host.Preferences.SetString(PlayerDataInstaller.saveKey, PlayerDataSerializer.ToBase64(new PlayerData { level = completedLevels }));
+        Host.Preferences.Save(new PlayerData { level = completedLevels }, PlayerDataInstaller.saveKey);
         Host.Scenes.Load(GameContent.GameSceneIndex);
         Host.Frame(FrameTime);
         Assert.True(RunUntil(() => State == GameStateID.Game) < FrameLimit, "the run never started");

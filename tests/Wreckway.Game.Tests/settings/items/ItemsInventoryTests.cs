@@ -1,4 +1,5 @@
 using Snippets.Items.Demo;
+using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.UI;

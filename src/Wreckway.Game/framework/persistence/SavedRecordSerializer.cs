@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using MessagePack;
 
-namespace Wreckway.Game.Data;
+namespace Vantor;
 
 /// <summary>
 /// Turns saved records into MessagePack bytes with named keys, and those bytes into Base64 text for the

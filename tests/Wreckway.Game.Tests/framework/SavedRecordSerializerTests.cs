@@ -1,10 +1,12 @@
 using System.Reflection;
 using MessagePack;
+using Vantor;
 using Wreckway.Game.Data;
 
-namespace Wreckway.Game.Tests.Data;
+namespace Wreckway.Game.Tests.Framework;
 
-public sealed class PlayerDataSerializerTests
+/// <summary>The saved form of the player record: every field round trips, damaged text fails with a reason, older and newer saves load.</summary>
+public sealed class SavedRecordSerializerTests
 {
     private static PlayerData FullRecord() => new()
     {
@@ -53,7 +55,7 @@ public sealed class PlayerDataSerializerTests
     {
         var original = FullRecord();
 
-        Assert.True(PlayerDataSerializer.TryFromBase64(PlayerDataSerializer.ToBase64(original), out var loaded, out var error), error);
+        Assert.True(SavedRecordSerializer.TryFromBase64<PlayerData>(SavedRecordSerializer.ToBase64(original), out var loaded, out var error), error);
 
         Assert.NotNull(loaded);
         foreach (var field in PublicFields(typeof(PlayerData)))
@@ -99,7 +101,7 @@ public sealed class PlayerDataSerializerTests
     [Fact]
     public void AnEmptyRecordRoundTripsWithNullListsAndNoWheelTime()
     {
-        Assert.True(PlayerDataSerializer.TryFromBytes(PlayerDataSerializer.ToBytes(new PlayerData()), out var loaded, out _));
+        Assert.True(SavedRecordSerializer.TryFromBytes<PlayerData>(SavedRecordSerializer.ToBytes(new PlayerData()), out var loaded, out _));
 
         Assert.NotNull(loaded);
         Assert.Null(loaded.carUpgrades);
@@ -113,7 +115,7 @@ public sealed class PlayerDataSerializerTests
     {
         var oldSave = MessagePackSerializer.Serialize(new OldSave { level = 4, Money = 250, retiredField = "gone" });
 
-        Assert.True(PlayerDataSerializer.TryFromBytes(oldSave, out var loaded, out var error), error);
+        Assert.True(SavedRecordSerializer.TryFromBytes<PlayerData>(oldSave, out var loaded, out var error), error);
 
         Assert.NotNull(loaded);
         Assert.Equal(4, loaded.level);
@@ -130,7 +132,7 @@ public sealed class PlayerDataSerializerTests
         var when = new DateTime(2023, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         var record = new PlayerData { lastTimeRewardUsed = new SerializableDateTime(when) };
 
-        PlayerDataSerializer.TryFromBase64(PlayerDataSerializer.ToBase64(record), out var loaded, out _);
+        SavedRecordSerializer.TryFromBase64<PlayerData>(SavedRecordSerializer.ToBase64(record), out var loaded, out _);
 
         Assert.Equal(when.Ticks, loaded!.lastTimeRewardUsed!.m_ticks);
         Assert.Equal(when.Ticks, loaded.lastTimeRewardUsed.DateTime.Ticks);
@@ -144,8 +146,8 @@ public sealed class PlayerDataSerializerTests
         { "wA==", "the data holds no record" },
         { Convert.ToBase64String(new byte[] { 0x2A }), "" },
         { Convert.ToBase64String(new byte[] { 0xDE, 0xAD, 0xBE, 0xEF }), "" },
-        { PlayerDataSerializer.ToBase64(new PlayerData()) + "AAAA", "" },
-        { Convert.ToBase64String(Concat(PlayerDataSerializer.ToBytes(new PlayerData()), new byte[] { 0x01 })), "unexpected bytes" },
+        { SavedRecordSerializer.ToBase64(new PlayerData()) + "AAAA", "" },
+        { Convert.ToBase64String(Concat(SavedRecordSerializer.ToBytes(new PlayerData()), new byte[] { 0x01 })), "unexpected bytes" },
     };
 
     private static byte[] Concat(byte[] first, byte[] second)
@@ -160,7 +162,7 @@ public sealed class PlayerDataSerializerTests
     [MemberData(nameof(DamagedSaves))]
     public void ADamagedSaveFailsWithAReasonInsteadOfThrowing(string? text, string reasonPart)
     {
-        var ok = PlayerDataSerializer.TryFromBase64(text, out var loaded, out var error);
+        var ok = SavedRecordSerializer.TryFromBase64<PlayerData>(text, out var loaded, out var error);
 
         Assert.False(ok);
         Assert.Null(loaded);
@@ -179,7 +181,7 @@ public sealed class PlayerDataSerializerTests
     // A newer build's save: the record's map with two keys this build has never heard of.
     private static byte[] WithNewerKeys(PlayerData record)
     {
-        var bytes = PlayerDataSerializer.ToBytes(record);
+        var bytes = SavedRecordSerializer.ToBytes(record);
         var reader = new MessagePackReader(bytes);
         var count = reader.ReadMapHeader();
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
@@ -212,24 +214,24 @@ public sealed class PlayerDataSerializerTests
     [Fact]
     public void KeysOfANewerBuildSurviveALoadAndASaveOfTheRecord()
     {
-        Assert.True(PlayerDataSerializer.TryFromBytes(WithNewerKeys(FullRecord()), out var loaded, out _));
+        Assert.True(SavedRecordSerializer.TryFromBytes<PlayerData>(WithNewerKeys(FullRecord()), out var loaded, out _));
 
         loaded!.Money += 5;
-        var saved = KeysAsJson(PlayerDataSerializer.ToBytes(loaded));
+        var saved = KeysAsJson(SavedRecordSerializer.ToBytes(loaded));
 
         Assert.Equal("\"teal\"", saved["garageColour"]);
         Assert.Equal("[3,true]", saved["seasonPass"]);
         Assert.Equal("12350", saved["Money"]);
-        Assert.True(PlayerDataSerializer.TryFromBytes(PlayerDataSerializer.ToBytes(loaded), out var again, out _));
+        Assert.True(SavedRecordSerializer.TryFromBytes<PlayerData>(SavedRecordSerializer.ToBytes(loaded), out var again, out _));
         Assert.Equal(12350, again!.Money);
     }
 
     [Fact]
     public void ARecordOfThisBuildAloneIsWrittenWithItsOwnKeysOnly()
     {
-        Assert.True(PlayerDataSerializer.TryFromBytes(PlayerDataSerializer.ToBytes(FullRecord()), out var loaded, out _));
+        Assert.True(SavedRecordSerializer.TryFromBytes<PlayerData>(SavedRecordSerializer.ToBytes(FullRecord()), out var loaded, out _));
 
-        var keys = KeysAsJson(PlayerDataSerializer.ToBytes(loaded!)).Keys;
+        var keys = KeysAsJson(SavedRecordSerializer.ToBytes(loaded!)).Keys;
 
         Assert.Equal(PublicFields(typeof(PlayerData)).Select(f => f.Name).Order(), keys.Order());
     }

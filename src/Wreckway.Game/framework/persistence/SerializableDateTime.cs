@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Wreckway.Game.Data;
+namespace Vantor;
 
 /// <summary>A date-time that survives serialisation: only the tick count is saved, the value is rebuilt on first read.</summary>
 [MessagePackObject(keyAsPropertyName: true)]

@@ -2,15 +2,16 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Rewards;
 
-namespace Wreckway.Game.Rewards;
+namespace Wreckway.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's part on the result panel: once the money has counted up and it has had a
 /// moment to read, it taps claim, or "x3" when asked to and the advertisement is offered (falling back
 /// to claim if the advertisement does not pay, once per panel). It acts through the pointer only, one tap at a time.
 /// </summary>
-public sealed class ResultAutoplayer
+public sealed class ResultAutoplayer : IAutoplayer
 {
     /// <summary>Real seconds the panel stays up after the count-up before the tap.</summary>
     public const float ReadingSeconds = 1.5f;
