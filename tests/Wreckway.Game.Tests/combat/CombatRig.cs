@@ -78,7 +78,7 @@ internal sealed class CombatRig
         Spawner.OnInit();
         Targeting.OnInit();
         Destroyer.OnInit();
-        Host.AddPreUpdateHook(() =>
+        Host.AddPreUpdateHook(PreUpdateStage.Interface, () =>
         {
             foreach (var contact in _contacts)
             {
@@ -86,7 +86,7 @@ internal sealed class CombatRig
             }
             _contacts.Clear();
         });
-        Host.AddFrameHook(_ =>
+        Host.AddFrameHook(FrameStage.Systems, _ =>
         {
             Spawner.OnUpdate();
             Targeting.OnUpdate();
