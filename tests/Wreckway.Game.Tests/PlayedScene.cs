@@ -18,14 +18,12 @@ internal sealed class PlayedScene : IDisposable
     public const float FrameTime = 1f / 60f;
     public const int FrameLimit = 60 * 90;
 
+    private readonly TestHost _test;
+
     public PlayedScene(Action<GameHost>? beforeFrame = null, AdSettings? ads = null, ulong seed = 11)
     {
         BeforeFrame = beforeFrame;
-        Directory.CreateDirectory(DataDirectory);
-        Bootstrap.Instance = null;
-        Host = new GameHost(seed, log: new Log(LogLines)) { DataDirectory = DataDirectory };
-        Config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
-        GameContent.Register(Host, Config, ads);
+        _test = new TestHostBuilder().Seed(seed).DataFolder("scene").ShippedGame(ads).Build();
         Host.Scenes.SceneLoaded += index =>
         {
             Scenes.Add(index);
@@ -37,13 +35,13 @@ internal sealed class PlayedScene : IDisposable
     }
 
     /// <summary>Everything the host logged.</summary>
-    public MemoryLogSink LogLines { get; } = new();
+    public MemoryLogSink LogLines => _test.Log;
 
-    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "wreckway-scene-" + Guid.NewGuid().ToString("N"));
+    public string DataDirectory => _test.DataDirectory!;
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
-    public GameConfig Config { get; }
+    public GameConfig Config => _test.Config;
 
     public Action<GameHost>? BeforeFrame { get; set; }
 
@@ -134,13 +132,5 @@ internal sealed class PlayedScene : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Host.Shutdown();
-        Bootstrap.Instance = null;
-        if (Directory.Exists(DataDirectory))
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-    }
+    public void Dispose() => _test.Dispose();
 }

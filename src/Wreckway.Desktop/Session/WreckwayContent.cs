@@ -45,7 +45,7 @@ internal sealed class WreckwayContent : IGameContent
 
     public void Load(GameHost host)
     {
-        host.AddFrameHook(_ => WeighAfterArrival());
+        host.AddFrameHook(FrameStage.Diagnostics, _ => WeighAfterArrival());
         GameContent.Register(host, _contentDirectory, _cheats);
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);

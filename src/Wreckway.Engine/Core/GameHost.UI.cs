@@ -12,7 +12,7 @@ public sealed partial class GameHost
     private UIEventSystem CreateUI()
     {
         var ui = new UIEventSystem(this);
-        AddPreUpdateHook(ui.Process);
+        AddPreUpdateHook(PreUpdateStage.Interface, ui.Process);
         return ui;
     }
 }

@@ -9,8 +9,8 @@ namespace Wreckway.Engine.Core;
 
 /// <summary>
 /// One running engine: the objects of the loaded scene, time, input, scenes, resources and the
-/// frame loop. A frame runs: input edges → pre-update hooks (interface input) → pending starts → fixed steps (fixed update, then the
-/// step hooks such as physics) → pending starts → update → routines → frame hooks (tweens)
+/// frame loop. A frame runs: input edges → pre-update hooks by <see cref="PreUpdateStage"/> → pending starts → fixed steps (fixed update, then the
+/// step hooks such as physics) → pending starts → update → routines → frame hooks by <see cref="FrameStage"/>
 /// → late update → end-of-frame routines → destruction → a requested scene load.
 /// </summary>
 public sealed partial class GameHost
@@ -30,8 +30,8 @@ public sealed partial class GameHost
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<Component> _buildAwakeQueue = new();
     private readonly List<Action<float>> _fixedStepHooks = new();
-    private readonly List<Action<float>> _frameHooks = new();
-    private readonly List<Action> _preUpdateHooks = new();
+    private readonly StagedHooks _frameHooks = new();
+    private readonly StagedHooks _preUpdateHooks = new();
     private readonly FrameClock? _frameClock;
     private long _nextSequence;
     private int _buildDepth;
@@ -100,11 +100,11 @@ public sealed partial class GameHost
     /// <summary>Called after the fixed updates of every fixed step, with the step in game seconds.</summary>
     public void AddFixedStepHook(Action<float> hook) => _fixedStepHooks.Add(hook);
 
-    /// <summary>Called every frame right after the input edges are set, before any start or update (interface hit tests).</summary>
-    public void AddPreUpdateHook(Action hook) => _preUpdateHooks.Add(hook);
+    /// <summary>Called every frame right after the input edges are set, before any start or update, in stage order.</summary>
+    public void AddPreUpdateHook(PreUpdateStage stage, Action hook) => _preUpdateHooks.Add((int)stage, _ => hook());
 
-    /// <summary>Called every frame after routines resume and before late update, with the scaled frame time.</summary>
-    public void AddFrameHook(Action<float> hook) => _frameHooks.Add(hook);
+    /// <summary>Called every frame after routines resume and before late update, with the scaled frame time, in stage order.</summary>
+    public void AddFrameHook(FrameStage stage, Action<float> hook) => _frameHooks.Add((int)stage, hook);
 
     public void MakeCurrent() => _current = this;
 
@@ -230,20 +230,13 @@ public sealed partial class GameHost
             _frameClock?.Advance(realDelta);
             Time.BeginFrame(realDelta);
             Input.BeginFrame();
-            for (var i = 0; i < _preUpdateHooks.Count; i++)
-            {
-                _preUpdateHooks[i]();
-            }
+            _preUpdateHooks.Run(0f);
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
             _update.Walk(ComponentPhases.Update);
             Routines.Resume(endOfFrame: false);
-            var delta = Time.DeltaTime;
-            for (var i = 0; i < _frameHooks.Count; i++)
-            {
-                _frameHooks[i](delta);
-            }
+            _frameHooks.Run(Time.DeltaTime);
             _lateUpdate.Walk(ComponentPhases.LateUpdate);
             Routines.Resume(endOfFrame: true);
             ProcessDelayedDestroys();

@@ -20,8 +20,8 @@ public sealed class TemplatePool
         _host = host;
         // Releases asked for inside a frame wait like destruction does: contacts and updates of that frame
         // still see the object. Most are settled before late update, the rest before the next frame's work.
-        host.AddFrameHook(_ => ApplyPendingReleases(_host.Time.FrameCount + 1));
-        host.AddPreUpdateHook(() => ApplyPendingReleases(_host.Time.FrameCount));
+        host.AddFrameHook(FrameStage.PoolReleases, _ => ApplyPendingReleases(_host.Time.FrameCount + 1));
+        host.AddPreUpdateHook(PreUpdateStage.PoolReleases, () => ApplyPendingReleases(_host.Time.FrameCount));
     }
 
     /// <summary>A copy of the template posed in world space under parent (or at the root): a released one if there is one.</summary>

@@ -16,7 +16,7 @@ public sealed class TweenManager
     public TweenManager(GameHost host)
     {
         _host = host;
-        host.AddFrameHook(Update);
+        host.AddFrameHook(FrameStage.Tweens, Update);
     }
 
     /// <summary>The ease every new tween starts with.</summary>

@@ -1,5 +1,5 @@
 using Wreckway.Engine.Core;
-using Wreckway.Game.Util;
+using Wreckway.Engine.Tweening;
 
 namespace Wreckway.Game.Combat;
 

@@ -22,8 +22,15 @@ public sealed class CannonComponent : Component, IFrameMotion
 
     public const float BurstStep = 0.025f;
 
+    [ThreadStatic]
+    private static bool _lockBHot;
+
     /// <summary>While true no weapon can overheat (the weapon-reload reward).</summary>
-    public static bool lockBHot { get; set; }
+    public static bool lockBHot
+    {
+        get => _lockBHot;
+        set => _lockBHot = value;
+    }
 
     public float damage = 1f;
     public int burst = 1;

@@ -4,7 +4,6 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Combat;
 

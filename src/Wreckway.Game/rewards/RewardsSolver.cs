@@ -13,6 +13,7 @@ public sealed class RewardsSolver : Component
 {
     public const string ObjectName = "RewardsSolver";
 
+    [ThreadStatic]
     private static RewardsSolver? _instance;
 
     public static RewardsSolver? instance => _instance;

@@ -13,6 +13,7 @@ namespace Wreckway.Game.Services;
 /// </summary>
 public sealed class AdsHelper : Component
 {
+    [ThreadStatic]
     private static AdsHelper? _instance;
 
     /// <summary>Developer mode: every request succeeds at once without a network.</summary>

@@ -12,6 +12,7 @@ namespace Wreckway.Game.Services;
 /// </summary>
 public sealed class PelagorHelper : Component
 {
+    [ThreadStatic]
     private static PelagorHelper? _instance;
 
     /// <summary>Key with which the tracker service is initialised (a setting; never logged).</summary>

@@ -107,10 +107,15 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Help_wins_over_everything_else()
+    public void Help_wins_over_everything_after_it_but_an_earlier_bad_option_still_fails()
     {
-        Assert.True(Parse("--frames", "0", "--help").HelpRequested is false);
+        // Options are read from left to right and help ends the reading: what follows it is never looked at.
         Assert.True(Parse("--help", "--frames", "0").HelpRequested);
+        Assert.True(Parse("--headless", "--seed", "4", "-h", "--fast").HelpRequested);
+
+        var badFirst = Parse("--frames", "0", "--help");
+        Assert.False(badFirst.HelpRequested);
+        Assert.Contains("--frames", badFirst.Error);
     }
 
     [Theory]

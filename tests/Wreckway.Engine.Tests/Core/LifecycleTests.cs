@@ -1,4 +1,6 @@
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Routines;
+using Wreckway.Engine.Tweening;
 
 namespace Wreckway.Engine.Tests.Core;
 
@@ -74,18 +76,28 @@ public class LifecycleTests
         Assert.DoesNotContain(victim, _host.Roots);
     }
 
-    [Fact]
-    public void A_destroyed_object_still_gets_its_callbacks_in_the_frame_it_was_destroyed()
+    [Theory]
+    [InlineData(10)] // the killer updates first: the victim's update comes after the call
+    [InlineData(-10)] // the victim updates first
+    public void A_destroyed_object_still_gets_its_callbacks_in_the_frame_it_was_destroyed(int victimOrder)
     {
         var victim = _host.CreateObject("victim");
-        AddRecorder(victim, "v", order: 10);
+        AddRecorder(victim, "v", victimOrder);
         var killer = _host.CreateObject("killer").AddComponent<ActionComponent>();
-        killer.OnUpdate = () => _host.Destroy(victim);
         _host.Frame(Frame);
         _log.Clear();
+        killer.OnUpdate = () =>
+        {
+            killer.OnUpdate = null;
+            _host.Destroy(victim);
+        };
 
         _host.Frame(Frame);
+        var frameOfDestruction = _log.Entries.Where(e => !e.EndsWith("FixedUpdate")).ToArray();
+        _log.Clear();
+        _host.Frame(Frame);
 
+        Assert.Equal(new[] { "v.Update", "v.LateUpdate", "v.OnDisable", "v.OnDestroy" }, frameOfDestruction);
         Assert.Empty(_log.Entries);
         Assert.False(victim.Exists());
     }
@@ -220,5 +232,88 @@ public class LifecycleTests
         _host.Frame(Frame);
         _host.Frame(Frame);
         Assert.False(gameObject.Exists());
+    }
+
+    private IEnumerator<object?> EveryFrame(object? wait, string label)
+    {
+        while (true)
+        {
+            yield return wait;
+            _log.Add(label);
+        }
+    }
+
+    [Fact]
+    public void A_frame_runs_updates_then_routines_then_frame_hooks_then_late_updates_then_end_of_frame_routines()
+    {
+        var recorder = AddRecorder(_host.CreateObject("r"), "r");
+        recorder.StartRoutine(EveryFrame(null, "routine"));
+        recorder.StartRoutine(EveryFrame(WaitForEndOfFrame.Instance, "end of frame"));
+        _host.AddFrameHook(FrameStage.Systems, _ => _log.Add("hook"));
+        _host.Frame(Frame);
+        _log.Clear();
+
+        _host.Frame(Frame);
+
+        Assert.Equal(
+            new[] { "r.Update", "routine", "hook", "r.LateUpdate", "end of frame" },
+            _log.Entries.Where(e => !e.EndsWith("FixedUpdate")));
+    }
+
+    [Fact]
+    public void Frame_hooks_run_by_stage_whatever_order_they_were_added_in()
+    {
+        _host.AddFrameHook(FrameStage.PoolReleases, _ => _log.Add("pools"));
+        _host.AddFrameHook(FrameStage.Motions, _ => _log.Add("motions"));
+        var added = false;
+        _host.AddFrameHook(FrameStage.Tweens, _ =>
+        {
+            _log.Add("tweens");
+            if (!added)
+            {
+                added = true;
+                // Added while the hooks run: the later stage still runs this frame, the earlier one from the next.
+                _host.AddFrameHook(FrameStage.Motions, _ => _log.Add("late motions"));
+                _host.AddFrameHook(FrameStage.Diagnostics, _ => _log.Add("diagnostics"));
+            }
+        });
+        _host.AddFrameHook(FrameStage.Systems, _ => _log.Add("systems"));
+
+        _host.Frame(Frame);
+        _host.Frame(Frame);
+
+        Assert.Equal(
+            new[]
+            {
+                "systems", "tweens", "motions", "late motions", "pools",
+                "diagnostics", "systems", "tweens", "motions", "late motions", "pools",
+            },
+            _log.Entries);
+    }
+
+    private sealed class Watcher(Func<float> read, List<float> seen) : IFrameMotion
+    {
+        public void StepMotion(float delta) => seen.Add(read());
+    }
+
+    [Fact]
+    public void Motions_made_before_the_tweens_still_step_after_them_and_see_the_frames_tweened_values()
+    {
+        var value = 0f;
+        var seen = new List<float>();
+        FrameMotions.For(_host).Add(new Watcher(() => value, seen));
+        var tweened = new List<float>();
+        _host.Tweens.To(() => value, v =>
+        {
+            value = v;
+            tweened.Add(v);
+        }, 1f, 0.1f);
+
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Frame(Frame);
+        }
+
+        Assert.Equal(tweened, seen);
     }
 }

@@ -20,11 +20,11 @@ internal sealed class CombatRig
 
     private readonly List<Action> _contacts = new();
 
+    private readonly TestHost _test;
+
     public CombatRig(int level = 1, ulong seed = 5)
     {
-        Host = new GameHost(seed);
-        CombatContent.Register(Host.Resources);
-        Config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
+        _test = new TestHostBuilder().Seed(seed).CombatTemplates().EnemyKinds().Build();
         Config.noEnemyChunkChance = 0f;
         Config.enemiesCountStart = 4;
         Config.enemiesCountPerLevel = 0f;
@@ -38,12 +38,11 @@ internal sealed class CombatRig
         Config.enemyInHandFenceFirstLevel = 100;
         Config.enemyHealthcoeff = 1f;
         Config.enemiesHealthPerLevel = 0f;
-        Game = new GameData { chunksCount = 20, levelData = new LevelData { number = level + 1 } };
-        foreach (var enemy in Config.enemies)
-        {
-            Game.dictTypeEnemy[enemy.type] = enemy;
-        }
-        Player = new PlayerData { level = level, currentCar = 0, carUpgrades = new List<CarUpgrade> { new() } };
+        Game.chunksCount = 20;
+        Game.levelData = new LevelData { number = level + 1 };
+        Player.level = level;
+        Player.currentCar = 0;
+        Player.carUpgrades = new List<CarUpgrade> { new() };
         Spawner = Systems.Make<EnemiesSpawnerSystem>(Host, Config, Game, Player);
         Targeting = Systems.Make<TargetingSystem>(Host, Config, Game, Player);
         Fire = Systems.Make<WeaponFireSystem>(Host, Config, Game, Player);
@@ -54,13 +53,13 @@ internal sealed class CombatRig
         Destroyer.Screen = Host.CreateObject("Numbers").Transform;
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
-    public GameConfig Config { get; }
+    public GameConfig Config => _test.Config;
 
-    public GameData Game { get; }
+    public GameData Game => _test.Game;
 
-    public PlayerData Player { get; }
+    public PlayerData Player => _test.Player;
 
     public EnemiesSpawnerSystem Spawner { get; }
 
@@ -78,7 +77,7 @@ internal sealed class CombatRig
         Spawner.OnInit();
         Targeting.OnInit();
         Destroyer.OnInit();
-        Host.AddPreUpdateHook(() =>
+        Host.AddPreUpdateHook(PreUpdateStage.Interface, () =>
         {
             foreach (var contact in _contacts)
             {
@@ -86,7 +85,7 @@ internal sealed class CombatRig
             }
             _contacts.Clear();
         });
-        Host.AddFrameHook(_ =>
+        Host.AddFrameHook(FrameStage.Systems, _ =>
         {
             Spawner.OnUpdate();
             Targeting.OnUpdate();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
@@ -18,21 +17,17 @@ public sealed class CombatContentTests : IDisposable
     private static readonly enemyType[] Humanoids =
         [enemyType.light, enemyType.light2, enemyType.medium, enemyType.medium2, enemyType.hard, enemyType.hard2, enemyType.armor];
 
-    private readonly GameHost _host = new(seed: 11, log: new Log(new MemoryLogSink()));
+    private readonly TestHost _test = new TestHostBuilder().Seed(11).ShippedTemplates().Build();
+    private readonly GameHost _host;
     private readonly GameConfig _config;
 
     public CombatContentTests()
     {
-        Bootstrap.Instance = null;
-        GameTemplates.Register(_host.Resources);
-        _config = GameConfigLoader.Load(templates: _host.Resources);
+        _host = _test.Host;
+        _config = _test.Config;
     }
 
-    public void Dispose()
-    {
-        _host.Shutdown();
-        Bootstrap.Instance = null;
-    }
+    public void Dispose() => _test.Dispose();
 
     public static TheoryData<int, int> WeaponLevels()
     {

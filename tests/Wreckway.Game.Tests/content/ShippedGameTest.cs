@@ -1,6 +1,4 @@
-using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 
@@ -11,19 +9,18 @@ public abstract class ShippedGameTest : IDisposable
 {
     protected const float FrameTime = 1f / 60f;
 
+    private readonly TestHost _test;
+
     protected ShippedGameTest(ulong seed = 7)
     {
-        Host = new GameHost(seed, log: new Log(new MemoryLogSink()));
-        Bootstrap.Instance = null;
-        GameContent.Register(Host, GameConfigLoader.Load(templates: GameTemplates.NewStore()));
+        _test = new TestHostBuilder().Seed(seed).ShippedGame().Build();
     }
 
-    protected GameHost Host { get; }
+    protected GameHost Host => _test.Host;
 
     public void Dispose()
     {
-        Host.Shutdown();
-        Bootstrap.Instance = null;
+        _test.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -13,7 +13,7 @@ public sealed class BootstrapTests : IDisposable
         _scene.WithState(GameStateID.Shop, typeof(ShopSystem)).WithState(GameStateID.Game, typeof(RunSystem));
     }
 
-    public void Dispose() => FrameworkScene.Reset();
+    public void Dispose() => TestHostBuilder.ResetStatics();
 
     [Fact]
     public void Installers_run_by_ascending_order_keeping_scene_order_for_equal_orders()

@@ -14,31 +14,27 @@ internal sealed class FrameworkScene
     private readonly List<Action<GameHost>> _extras = new();
     private readonly List<(GameStateID Id, Type[] Systems, Action<GameStateComponent>? Setup)> _states = new();
 
+    private readonly TestHost _test;
+
     public FrameworkScene()
     {
-        Reset();
-        Host = new GameHost(log: new Log(Log));
+        LogExtensions.Enabled = true;
+        _test = new TestHostBuilder().Build();
     }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _test.Log;
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
     public List<string> Journal { get; } = new();
 
-    public GameConfig Config { get; } = new();
+    public GameConfig Config => _test.Config;
 
     public GameStateInstaller? StateInstaller { get; private set; }
 
     public Action<GameStateInstaller> ConfigureStates { get; set; } = i => i.firstGameState = GameStateID.Shop;
 
     public Bootstrap Bootstrap => Bootstrap.Require();
-
-    public static void Reset()
-    {
-        Bootstrap.Instance = null;
-        LogExtensions.Enabled = true;
-    }
 
     public FrameworkScene WithState(GameStateID id, params Type[] systems) => WithState(id, null, systems);
 

@@ -6,7 +6,7 @@ public sealed class GameStateFlowTests : IDisposable
 {
     private readonly FrameworkScene _scene = new();
 
-    public void Dispose() => FrameworkScene.Reset();
+    public void Dispose() => TestHostBuilder.ResetStatics();
 
     [Fact]
     public void Start_up_runs_game_start_in_every_state_then_enters_the_launch_state()

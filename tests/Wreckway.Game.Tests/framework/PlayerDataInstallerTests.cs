@@ -16,7 +16,7 @@ public sealed class PlayerDataInstallerTests : IDisposable
 
     public void Dispose()
     {
-        FrameworkScene.Reset();
+        TestHostBuilder.ResetStatics();
         _folder.Delete(recursive: true);
     }
 

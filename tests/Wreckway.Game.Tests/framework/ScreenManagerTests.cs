@@ -28,7 +28,7 @@ public sealed class ScreenManagerTests : IDisposable
             });
     }
 
-    public void Dispose() => FrameworkScene.Reset();
+    public void Dispose() => TestHostBuilder.ResetStatics();
 
     [Fact]
     public void Entering_a_state_opens_its_screens_and_leaving_it_closes_every_screen()

@@ -15,11 +15,10 @@ internal sealed class BubbleRig : IDisposable
 {
     public const float Step = 0.25f;
 
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "wreckway-bubble-" + Guid.NewGuid().ToString("N"));
+    private readonly TestHost _test = new TestHostBuilder().DataFolder("bubble").Build();
 
     public BubbleRig(bool adsAvailable = true, TimeSpan? sinceLastBubble = null, bool firstStart = true)
     {
-        Host = new GameHost(log: new Log(Log)) { DataDirectory = _directory };
         Host.Calendar = Calendar;
         if (!firstStart)
         {
@@ -53,11 +52,11 @@ internal sealed class BubbleRig : IDisposable
         }
     }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _test.Log;
 
     public ManualCalendar Calendar { get; } = new(new DateTime(2026, 5, 1, 18, 30, 0));
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
     public AdSettings Settings { get; }
 
@@ -101,12 +100,5 @@ internal sealed class BubbleRig : IDisposable
         Host.Frame(Step);
     }
 
-    public void Dispose()
-    {
-        Host.Shutdown();
-        if (Directory.Exists(_directory))
-        {
-            Directory.Delete(_directory, recursive: true);
-        }
-    }
+    public void Dispose() => _test.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Base;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
@@ -15,20 +14,17 @@ public sealed class FirstLaunchRunTests : IDisposable
     private const float FrameTime = 1f / 60f;
     private const int FrameLimit = 60 * 90;
 
-    private readonly GameHost _host = new(seed: 7, log: new Log(new MemoryLogSink()));
-    private readonly GameConfig _config = GameConfigLoader.Load(templates: GameTemplates.NewStore());
+    private readonly TestHost _test = new TestHostBuilder().Seed(7).ShippedGame().Build();
+    private readonly GameHost _host;
+    private readonly GameConfig _config;
 
     public FirstLaunchRunTests()
     {
-        Bootstrap.Instance = null;
-        GameContent.Register(_host, _config);
+        _host = _test.Host;
+        _config = _test.Config;
     }
 
-    public void Dispose()
-    {
-        _host.Shutdown();
-        Bootstrap.Instance = null;
-    }
+    public void Dispose() => _test.Dispose();
 
     private GameData Game => Bootstrap.Require().GameData;
 

@@ -13,17 +13,18 @@ internal sealed class TutorialRig
     public const float FrameTime = 1f / 60f;
 
     private readonly Func<List<string>, TutorialNode[]> _nodes;
+    private readonly TestHost _test;
 
     public TutorialRig(Func<List<string>, TutorialNode[]> nodes)
     {
         _nodes = nodes;
-        Host = new GameHost(log: new Log(LogLines));
+        _test = new TestHostBuilder().Build();
         Reload();
     }
 
-    public MemoryLogSink LogLines { get; } = new();
+    public MemoryLogSink LogLines => _test.Log;
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
     public List<string> Journal { get; } = new();
 

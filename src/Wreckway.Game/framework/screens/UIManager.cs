@@ -8,15 +8,24 @@ namespace Vantor;
 /// The screen manager on the root interface object. It starts before the bootstrap: it finds the
 /// screens, offers the specialised ones for injection, closes all of them, and from then on closes
 /// every screen when a state is left and opens the new state's screens once it has been entered.
-/// The registry is static and replaced at every scene load.
+/// The registry is static (one per thread, as the running host is) and replaced at every scene load.
 /// </summary>
 public sealed class UIManager : Component
 {
-    private static UIScreen[] _uiScreens = [];
-    private static Dictionary<Type, UIScreen> _uiScreensByType = new();
+    private static readonly Dictionary<Type, UIScreen> NoScreens = new();
+
+    [ThreadStatic]
+    private static UIScreen[]? _screens;
+
+    [ThreadStatic]
+    private static Dictionary<Type, UIScreen>? _screensByType;
 
     /// <summary>Every screen of the scene, plain ones included.</summary>
-    public static IReadOnlyList<UIScreen> Screens => _uiScreens;
+    public static IReadOnlyList<UIScreen> Screens => AllScreens;
+
+    private static UIScreen[] AllScreens => _screens ?? [];
+
+    private static Dictionary<Type, UIScreen> ScreensByType => _screensByType ?? NoScreens;
 
     public override int ExecutionOrder => -100;
 
@@ -30,7 +39,7 @@ public sealed class UIManager : Component
 
     public static void CloseAllScreens()
     {
-        foreach (var screen in _uiScreens)
+        foreach (var screen in AllScreens)
         {
             screen.Close();
         }
@@ -38,7 +47,7 @@ public sealed class UIManager : Component
 
     public static void TryOpenScreenWithState(GameStateID id)
     {
-        foreach (var screen in _uiScreens)
+        foreach (var screen in AllScreens)
         {
             screen.TryOpenWithState(id);
         }
@@ -46,7 +55,7 @@ public sealed class UIManager : Component
 
     public static void OpenScreen(Type type)
     {
-        if (_uiScreensByType.TryGetValue(type, out var screen))
+        if (ScreensByType.TryGetValue(type, out var screen))
         {
             screen.Open();
         }
@@ -54,7 +63,7 @@ public sealed class UIManager : Component
 
     public static void CloseScreen(Type type)
     {
-        if (_uiScreensByType.TryGetValue(type, out var screen))
+        if (ScreensByType.TryGetValue(type, out var screen))
         {
             screen.Close();
         }
@@ -62,7 +71,7 @@ public sealed class UIManager : Component
 
     /// <summary>The specialised screen of exactly class T.</summary>
     public static T GetUIScreen<T>() where T : UIScreen =>
-        _uiScreensByType.TryGetValue(typeof(T), out var screen)
+        ScreensByType.TryGetValue(typeof(T), out var screen)
             ? (T)screen
             : throw new KeyNotFoundException($"No screen of class {typeof(T).Name} is registered.");
 
@@ -78,8 +87,8 @@ public sealed class UIManager : Component
                 throw new InvalidOperationException($"Two screens of class {type.Name} are in the scene.");
             }
         }
-        _uiScreens = screens.ToArray();
-        _uiScreensByType = byType;
+        _screens = screens.ToArray();
+        _screensByType = byType;
         var bootstrap = Bootstrap.Instance;
         foreach (var screen in byType.Values)
         {
@@ -96,8 +105,8 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        _uiScreens = [];
-        _uiScreensByType = new Dictionary<Type, UIScreen>();
+        _screens = null;
+        _screensByType = null;
     }
 
     private static void CloseOnStateExit(GameStateID id) => CloseAllScreens();

@@ -6,21 +6,25 @@ namespace Vantor;
 public static class LogExtensions
 {
 #if DEBUG
-    private static bool _enabled = true;
+    private const bool BuildDefault = true;
 #else
-    private static bool _enabled;
+    private const bool BuildDefault = false;
 #endif
+
+    // Per thread, as the running host is; unset means the build's default.
+    [ThreadStatic]
+    private static bool? _enabled;
 
     /// <summary>Whether debug lines are written; off in release builds.</summary>
     public static bool Enabled
     {
-        get => _enabled;
+        get => _enabled ?? BuildDefault;
         set => _enabled = value;
     }
 
     public static void Log(this string message)
     {
-        if (_enabled)
+        if (Enabled)
         {
             GameHost.Current?.Log.Debug(message);
         }

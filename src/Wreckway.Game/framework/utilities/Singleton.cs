@@ -8,7 +8,15 @@ namespace Vantor;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    public static T? Instance { get; set; }
+    // One per thread, as the running host is: hosts on different threads never see each other's instance.
+    [ThreadStatic]
+    private static T? _instance;
+
+    public static T? Instance
+    {
+        get => _instance;
+        set => _instance = value;
+    }
 
     protected override void Awake()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
@@ -19,15 +18,11 @@ internal sealed class LootScene : IDisposable
     public const float FrameTime = 1f / 60f;
 
     private readonly List<GameSystem> _updated = new();
+    private readonly TestHost _test;
 
     public LootScene(ulong seed = 5)
     {
-        Bootstrap.Instance = null;
-        DataDirectory = Path.Combine(Path.GetTempPath(), "wreckway-loot-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(seed: seed, log: new Log(new MemoryLogSink())) { DataDirectory = DataDirectory };
-        CombatLayers.Define(Host);
-        GameTemplates.Register(Host.Resources);
-        Config = GameConfigLoader.Load(templates: Host.Resources);
+        _test = new TestHostBuilder().Seed(seed).DataFolder("loot").RunLayers().ShippedTemplates().Build();
         Player.weaponB = -1;
         Player.carUpgrades = new List<CarUpgrade>();
         foreach (var car in Config.cars)
@@ -36,15 +31,15 @@ internal sealed class LootScene : IDisposable
         }
     }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => _test.DataDirectory!;
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
-    public GameConfig Config { get; }
+    public GameConfig Config => _test.Config;
 
-    public GameData Game { get; } = new();
+    public GameData Game => _test.Game;
 
-    public PlayerData Player { get; } = new();
+    public PlayerData Player => _test.Player;
 
     /// <summary>A system of the run, given its scene data by setup and initialised; Step calls its update.</summary>
     public T Make<T>(Action<T>? setup = null) where T : GameSystem, new()
@@ -98,13 +93,5 @@ internal sealed class LootScene : IDisposable
         return spawner.SpawnCar(index, spot, playerCar: true);
     }
 
-    public void Dispose()
-    {
-        Host.Shutdown();
-        Bootstrap.Instance = null;
-        if (Directory.Exists(DataDirectory))
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-    }
+    public void Dispose() => _test.Dispose();
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Physics;
-using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
@@ -20,16 +18,11 @@ internal sealed class EnemyArena : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    private readonly TestHost _test;
+
     public EnemyArena()
     {
-        Host = new GameHost(seed: 3, log: new Log(new MemoryLogSink()));
-        CombatLayers.Define(Host);
-        GameTemplates.Register(Host.Resources);
-        Config = GameConfigLoader.Load(templates: Host.Resources);
-        foreach (var kind in Config.enemies)
-        {
-            Game.dictTypeEnemy[kind.type] = kind;
-        }
+        _test = new TestHostBuilder().Seed(3).RunLayers().ShippedTemplates().EnemyKinds().Build();
         Player.carUpgrades = new List<CarUpgrade> { new() };
         var ground = Host.CreateObject("Road", new Vector3(0f, -0.5f, 0f));
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
@@ -41,19 +34,19 @@ internal sealed class EnemyArena : IDisposable
         Game.chunks.Add(FirstChunk);
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
 
-    public GameConfig Config { get; }
+    public GameConfig Config => _test.Config;
 
-    public GameData Game { get; } = new();
+    public GameData Game => _test.Game;
 
-    public PlayerData Player { get; } = new();
+    public PlayerData Player => _test.Player;
 
     public CarComponent Car { get; }
 
     public ChunkComponent FirstChunk { get; }
 
-    public void Dispose() => Host.Shutdown();
+    public void Dispose() => _test.Dispose();
 
     public T Make<T>() where T : GameSystem, new() => Systems.Make<T>(Host, Config, Game, Player);
 

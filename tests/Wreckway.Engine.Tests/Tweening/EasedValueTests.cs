@@ -1,8 +1,7 @@
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Tweening;
-using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Tests.Util;
+namespace Wreckway.Engine.Tests.Tweening;
 
 public sealed class EasedValueTests
 {

@@ -1,11 +1,11 @@
 using Wreckway.Engine.Core;
 
-namespace Wreckway.Game.Util;
+namespace Wreckway.Engine.Tweening;
 
 /// <summary>
-/// Steps the game's own eased motions once a frame from a frame hook, right after the tweens, with the
-/// scaled frame time. Early members (weapons firing their bursts) step before the rest, so what they
-/// start moves in the same frame.
+/// Steps eased motions that components keep themselves (<see cref="EasedValue{T}"/>) once a frame, in the
+/// stage after the tweens, with the scaled frame time. Early members (those that start motions of others,
+/// such as bursts of fire) step before the rest, so what they start moves in the same frame.
 /// </summary>
 public sealed class FrameMotions
 {
@@ -14,9 +14,7 @@ public sealed class FrameMotions
 
     private FrameMotions(GameHost host)
     {
-        // The tweens join first, so their hook runs before this one.
-        _ = host.Tweens;
-        host.AddFrameHook(Step);
+        host.AddFrameHook(FrameStage.Motions, Step);
     }
 
     /// <summary>The host's motions, made with their hook on first use.</summary>

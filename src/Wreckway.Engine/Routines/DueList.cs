@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wreckway.Game.Util;
+namespace Wreckway.Engine.Routines;
 
 /// <summary>
 /// Items that each fall due at a game time of their own, in the order they were added; a per-frame check

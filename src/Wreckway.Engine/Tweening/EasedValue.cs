@@ -1,6 +1,5 @@
-using Wreckway.Engine.Tweening;
 
-namespace Wreckway.Game.Util;
+namespace Wreckway.Engine.Tweening;
 
 /// <summary>
 /// One value eased to an end over a duration and stepped by its owner once a frame: the motion a tween of
