@@ -3,7 +3,6 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Physics;
-using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
