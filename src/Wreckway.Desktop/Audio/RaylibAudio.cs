@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Wreckway.Engine.Audio;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Transform = Wreckway.Engine.Core.Transform;
 

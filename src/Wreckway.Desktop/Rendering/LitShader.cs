@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Wreckway.Engine.Rendering;
 using EngineColor = Wreckway.Engine.Core.Color;
 using EngineMaterial = Wreckway.Engine.Rendering.Material;
 

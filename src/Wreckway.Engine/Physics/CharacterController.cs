@@ -14,7 +14,6 @@ public sealed class CharacterController : Collider
     /// <summary>The gap kept between the capsule and what it touches, so the next sweep starts free.</summary>
     internal const float Skin = 0.02f;
 
-    private const int MaxSlides = 4;
     private const float GroundProbe = 0.05f;
 
     private float _radius = 0.5f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Input;
 
 namespace Wreckway.Engine.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
-using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Base;
 

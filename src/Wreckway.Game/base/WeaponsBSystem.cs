@@ -3,7 +3,6 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
-using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Base;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
-using Wreckway.Engine.Routines;
 using Wreckway.Engine.Tweening;
 using Wreckway.Game.Data;
 using Wreckway.Game.Util;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
-using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
 using Wreckway.Game.Util;
 using Wreckway.Game.Run.Destructibles;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 
 namespace Wreckway.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;

@@ -1,4 +1,3 @@
-using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;

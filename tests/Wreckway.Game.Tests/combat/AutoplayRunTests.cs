@@ -1,10 +1,7 @@
 using Vantor;
-using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
-using Wreckway.Game.Data;
 using Wreckway.Game.Tests.Content;
 
 namespace Wreckway.Game.Tests.Combat;

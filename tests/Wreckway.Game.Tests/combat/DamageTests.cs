@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
-using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;

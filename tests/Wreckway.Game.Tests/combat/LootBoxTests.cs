@@ -18,7 +18,6 @@ namespace Wreckway.Game.Tests.Combat;
 public sealed class LootBoxTests : IDisposable
 {
     private readonly LootScene _scene = new();
-    private readonly LootBoxSystem _loot;
     private int _noticePlays;
 
     public LootBoxTests()
@@ -29,7 +28,7 @@ public sealed class LootBoxTests : IDisposable
             _noticePlays++;
             return p.Host.Tweens.Sequence();
         }));
-        _loot = _scene.Make<LootBoxSystem>(s =>
+        _scene.Make<LootBoxSystem>(s =>
         {
             s.puff = _scene.Host.Resources.Load(EffectTemplates.Puff);
             s.DoubleDamageAnim = notice;

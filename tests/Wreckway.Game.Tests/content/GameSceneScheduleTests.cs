@@ -2,7 +2,6 @@ using Vantor;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
-using Wreckway.Game.Run;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;

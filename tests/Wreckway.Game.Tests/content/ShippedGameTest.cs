@@ -1,6 +1,4 @@
 using Wreckway.Engine.Core;
-using Wreckway.Game.Content;
-using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Tests.Content;
 

@@ -1,6 +1,5 @@
 using Vantor;
 using Wreckway.Game.Autoplay;
-using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Tests.EndToEnd;
 

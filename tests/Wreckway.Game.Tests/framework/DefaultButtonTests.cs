@@ -2,7 +2,6 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Input;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Rewards;
 
 namespace Wreckway.Game.Tests.Framework;
 

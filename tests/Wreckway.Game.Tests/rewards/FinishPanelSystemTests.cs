@@ -1,5 +1,4 @@
 using Vantor;
-using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 using Wreckway.Game.Services.Ads;

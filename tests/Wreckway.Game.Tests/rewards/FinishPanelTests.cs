@@ -2,7 +2,6 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
-using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 using Wreckway.Game.Tests.Run;

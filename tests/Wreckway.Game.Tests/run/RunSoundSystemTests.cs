@@ -1,9 +1,7 @@
 using Vantor;
 using Wreckway.Engine.Audio;
 using Wreckway.Game.Autoplay;
-using Wreckway.Game.Data;
 using Wreckway.Game.Run;
-using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 using Wreckway.Game.Tutorial;
 using Wreckway.Game.Util;

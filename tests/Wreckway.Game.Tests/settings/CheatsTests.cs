@@ -1,9 +1,7 @@
 using System.Numerics;
-using Vantor;
 using Wreckway.Engine.Input;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Settings.Cheats;
-using Wreckway.Game.Tests.Framework;
 
 namespace Wreckway.Game.Tests.Settings;
 

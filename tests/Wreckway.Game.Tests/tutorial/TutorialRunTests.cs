@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snippets.Tutorial;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Content;
 using Wreckway.Game.Content.Tutorial;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Snippets.Tutorial;
 using Vantor;
-using Wreckway.Engine.Core;
 using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Data;
 using Wreckway.Game.Tests.Base;

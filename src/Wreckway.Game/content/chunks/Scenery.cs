@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Run.Level;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Run.Level;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
-using Wreckway.Game.Run.Vehicle;
 
 namespace Wreckway.Game.Content.Vehicles;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Vantor;
-using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;

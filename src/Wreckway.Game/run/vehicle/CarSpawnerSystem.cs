@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;

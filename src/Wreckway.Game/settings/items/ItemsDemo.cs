@@ -1,7 +1,6 @@
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Data;
 using Wreckway.Game.Settings.Items;
 
 namespace Snippets.Items.Demo;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Rendering;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run;
 using Wreckway.Game.Run.Vehicle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Level;

@@ -1,5 +1,4 @@
 using Wreckway.Game.Run.Destructibles;
-using Wreckway.Game.Run.Level;
 
 namespace Wreckway.Game.Tests.Run.Destructibles;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantor;
-using Wreckway.Engine.Core;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
-using Wreckway.Game.Run.Level;
 using Wreckway.Game.Tests.Combat;
 
 namespace Wreckway.Game.Tests.Run.Enemies;

@@ -1,6 +1,5 @@
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Data;
 using Wreckway.Game.Tests.Content;

@@ -1,5 +1,4 @@
 using Vantor;
-using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
 
 namespace Wreckway.Game.Tests.Run.Modes;

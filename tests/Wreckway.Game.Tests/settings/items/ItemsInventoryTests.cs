@@ -3,7 +3,6 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Data;
 using Wreckway.Game.Settings.Items;
 
 namespace Wreckway.Game.Tests.Settings.Items;
