@@ -36,28 +36,28 @@ internal static class BaseCharacter
         character.Char = controller;
         character.toucher = root.AddComponent<TriggerListenerComponent>();
 
-        var model = CombatParts.Node(root.Transform, "Model", Vector3.Zero);
+        var model = Shapes.Node(root.Transform, "Model", Vector3.Zero).Transform;
         var anim = model.GameObject.AddComponent<Animator>();
         anim.Controller = HumanoidRig.Controller;
         model.GameObject.AddComponent<BlobShadow>().Radius = 0.7f;
         character.Anim = anim;
 
-        var hips = CombatParts.Node(model, HumanoidRig.Hips, new Vector3(0f, 0.9f, 0f));
-        var torso = CombatParts.Node(hips, HumanoidRig.Torso, Vector3.Zero);
-        CombatParts.Mesh(torso, PrimitiveMesh.Cube, Jacket, new Vector3(0.54f, 0.66f, 0.3f), new Vector3(0f, 0.33f, 0f));
-        var head = CombatParts.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.68f, 0f));
-        CombatParts.Mesh(head, PrimitiveMesh.Cube, Skin, new Vector3(0.32f, 0.34f, 0.32f), new Vector3(0f, 0.19f, 0f));
-        CombatParts.Piece(head, "Cap", PrimitiveMesh.Cube, Cap, new Vector3(0.36f, 0.1f, 0.36f), new Vector3(0f, 0.38f, 0f));
-        CombatParts.Piece(head, "Peak", PrimitiveMesh.Cube, Cap, new Vector3(0.3f, 0.04f, 0.16f), new Vector3(0f, 0.35f, 0.24f));
+        var hips = Shapes.Node(model, HumanoidRig.Hips, new Vector3(0f, 0.9f, 0f)).Transform;
+        var torso = Shapes.Node(hips, HumanoidRig.Torso, Vector3.Zero).Transform;
+        Shapes.MeshOn(torso, PrimitiveMesh.Cube, new Vector3(0f, 0.33f, 0f), new Vector3(0.54f, 0.66f, 0.3f), Jacket);
+        var head = Shapes.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.68f, 0f)).Transform;
+        Shapes.MeshOn(head, PrimitiveMesh.Cube, new Vector3(0f, 0.19f, 0f), new Vector3(0.32f, 0.34f, 0.32f), Skin);
+        Shapes.Mesh(head, "Cap", PrimitiveMesh.Cube, new Vector3(0f, 0.38f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Cap);
+        Shapes.Mesh(head, "Peak", PrimitiveMesh.Cube, new Vector3(0f, 0.35f, 0.24f), new Vector3(0.3f, 0.04f, 0.16f), Cap);
         for (var side = -1; side <= 1; side += 2)
         {
-            var arm = CombatParts.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.35f, 0.62f, 0f));
-            CombatParts.Mesh(arm, PrimitiveMesh.Cube, Jacket, new Vector3(0.16f, 0.66f, 0.16f), new Vector3(0f, -0.3f, 0f));
-            CombatParts.Piece(arm, "Hand", PrimitiveMesh.Cube, Skin, new Vector3(0.14f, 0.12f, 0.14f), new Vector3(0f, -0.68f, 0f));
-            var leg = CombatParts.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.14f, 0.02f, 0f));
-            CombatParts.Mesh(leg, PrimitiveMesh.Cube, Trousers, new Vector3(0.2f, 0.9f, 0.22f), new Vector3(0f, -0.45f, 0f));
+            var arm = Shapes.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.35f, 0.62f, 0f)).Transform;
+            Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f, 0.66f, 0.16f), Jacket);
+            Shapes.Mesh(arm, "Hand", PrimitiveMesh.Cube, new Vector3(0f, -0.68f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Skin);
+            var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.14f, 0.02f, 0f)).Transform;
+            Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.45f, 0f), new Vector3(0.2f, 0.9f, 0.22f), Trousers);
         }
-        character.ItemPoint = CombatParts.Node(torso, "ItemPoint", new Vector3(0f, 0.25f, 0.5f));
+        character.ItemPoint = Shapes.Node(torso, "ItemPoint", new Vector3(0f, 0.25f, 0.5f)).Transform;
         return character;
     }
 }

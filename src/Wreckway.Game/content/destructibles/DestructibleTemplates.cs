@@ -37,7 +37,7 @@ public static class DestructibleTemplates
         var box = Root(root, new Vector3(size + 0.4f), Vector3.Zero);
         box.hitSound = SoundNames.HitMetal;
         box.breakSound = SoundNames.Explosion;
-        var model = CombatParts.Node(root.Transform, "Model", Vector3.Zero);
+        var model = Shapes.Node(root.Transform, "Model", Vector3.Zero).Transform;
         var half = size / 2f;
         Piece(box, model, "Bottom", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size, 0.3f, size), new Vector3(0f, -half + 0.15f, 0f));
         Piece(box, model, "Lid", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size + 0.2f, 0.45f, size + 0.2f), new Vector3(0f, half - 0.2f, 0f));
@@ -49,7 +49,7 @@ public static class DestructibleTemplates
         }
         Piece(box, model, "Clasp", PrimitiveMesh.Cube, DestructiblePalette.GoldBand, new Vector3(0.6f, 0.7f, 0.2f), new Vector3(0f, half - 0.55f, half + 0.08f));
         // The glow has no mesh, so the outline hugs the crate only.
-        var halo = CombatParts.Node(model, "Glow", Vector3.Zero);
+        var halo = Shapes.Node(model, "Glow", Vector3.Zero).Transform;
         box.rigids.Add(halo);
         var sparkles = halo.GameObject.AddComponent<ParticleEffect>();
         sparkles.Kind = ParticleKind.Sparks;
@@ -131,7 +131,7 @@ public static class DestructibleTemplates
 
     private static Transform Piece(DestructibleComponent owner, Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 size, Vector3 position)
     {
-        var piece = CombatParts.Piece(parent, name, mesh, material, size, position).Transform;
+        var piece = Shapes.Mesh(parent, name, mesh, position, size, material).Transform;
         piece.GameObject.Layer = CombatLayers.Destructible;
         owner.rigids.Add(piece);
         return piece;

@@ -62,9 +62,9 @@ public static class EnemyTemplates
     {
         ZombieBuilder.Root(root, 2.2f * size, 0.8f * size);
         var body = Body(root);
-        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cylinder, CombatPalette.BarrelRed, new Vector3(1.5f, 2.2f, 1.5f) * size, new Vector3(0f, 1.1f, 0f) * size);
-        CombatParts.Piece(body.Transform, "Stripe", PrimitiveMesh.Cylinder, CombatPalette.Warning, new Vector3(1.55f, 0.25f, 1.55f) * size, new Vector3(0f, 1.4f, 0f) * size);
-        CombatParts.Piece(body.Transform, "Lid", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.3f, 0.08f, 1.3f) * size, new Vector3(0f, 2.22f, 0f) * size);
+        Shapes.MeshOn(body.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 1.1f, 0f) * size, new Vector3(1.5f, 2.2f, 1.5f) * size, CombatPalette.BarrelRed);
+        Shapes.Mesh(body.Transform, "Stripe", PrimitiveMesh.Cylinder, new Vector3(0f, 1.4f, 0f) * size, new Vector3(1.55f, 0.25f, 1.55f) * size, CombatPalette.Warning);
+        Shapes.Mesh(body.Transform, "Lid", PrimitiveMesh.Cylinder, new Vector3(0f, 2.22f, 0f) * size, new Vector3(1.3f, 0.08f, 1.3f) * size, CombatPalette.Gunmetal);
     }
 
     // A wooden barricade across a lane that bursts into planks.
@@ -78,15 +78,15 @@ public static class EnemyTemplates
         var debris = body.GameObject.AddComponent<EnemyDestructoblePartsComponent>();
         for (var x = -1; x <= 1; x += 2)
         {
-            debris.parts.Add(CombatParts.Piece(body.Transform, "Post", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.4f, 3.4f, 0.4f), new Vector3(x * 4.2f, 1.7f, 0f)).Transform);
+            debris.parts.Add(Shapes.Mesh(body.Transform, "Post", PrimitiveMesh.Cube, new Vector3(x * 4.2f, 1.7f, 0f), new Vector3(0.4f, 3.4f, 0.4f), CombatPalette.WoodDark).Transform);
         }
         for (var i = 0; i < 4; i++)
         {
-            var plank = CombatParts.Piece(body.Transform, "Plank", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(8.8f, 0.5f, 0.2f), new Vector3(0f, 0.6f + i * 0.75f, 0.25f));
+            var plank = Shapes.Mesh(body.Transform, "Plank", PrimitiveMesh.Cube, new Vector3(0f, 0.6f + i * 0.75f, 0.25f), new Vector3(8.8f, 0.5f, 0.2f), CombatPalette.Wood);
             plank.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, i % 2 == 0 ? 4f : -5f);
             debris.parts.Add(plank.Transform);
         }
-        var cross = CombatParts.Piece(body.Transform, "Cross", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(9.2f, 0.35f, 0.2f), new Vector3(0f, 1.6f, 0.4f));
+        var cross = Shapes.Mesh(body.Transform, "Cross", PrimitiveMesh.Cube, new Vector3(0f, 1.6f, 0.4f), new Vector3(9.2f, 0.35f, 0.2f), CombatPalette.WoodDark);
         cross.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 18f);
         debris.parts.Add(cross.Transform);
     }
@@ -98,9 +98,9 @@ public static class EnemyTemplates
         var body = Body(root);
         for (var i = 0; i < 3; i++)
         {
-            CombatParts.Piece(body.Transform, "Board", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(1.4f, 0.26f, 0.06f), new Vector3(0f, -0.32f + i * 0.32f, 0.05f));
+            Shapes.Mesh(body.Transform, "Board", PrimitiveMesh.Cube, new Vector3(0f, -0.32f + i * 0.32f, 0.05f), new Vector3(1.4f, 0.26f, 0.06f), CombatPalette.Wood);
         }
-        CombatParts.Piece(body.Transform, "Brace", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.12f, 1f, 0.06f), new Vector3(0f, 0f, 0.1f));
+        Shapes.Mesh(body.Transform, "Brace", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.1f), new Vector3(0.12f, 1f, 0.06f), CombatPalette.WoodDark);
     }
 
     // The helicopter's yellow jerrycan, in the carrier's rig units.
@@ -108,8 +108,8 @@ public static class EnemyTemplates
     {
         Solid(root, new Vector3(0.5f, 0.6f, 0.25f), Vector3.Zero);
         var body = Body(root);
-        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cube, CombatPalette.JerryYellow, new Vector3(0.45f, 0.55f, 0.2f));
-        CombatParts.Piece(body.Transform, "Spout", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(0.08f, 0.12f, 0.08f), new Vector3(0.14f, 0.32f, 0f));
+        Shapes.MeshOn(body.Transform, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.45f, 0.55f, 0.2f), CombatPalette.JerryYellow);
+        Shapes.Mesh(body.Transform, "Spout", PrimitiveMesh.Cylinder, new Vector3(0.14f, 0.32f, 0f), new Vector3(0.08f, 0.12f, 0.08f), CombatPalette.Gunmetal);
     }
 
     private static void Solid(GameObject root, Vector3 size, Vector3 center) =>
@@ -122,7 +122,7 @@ public static class EnemyTemplates
 
     private static BodyComponent Body(GameObject root)
     {
-        var node = CombatParts.Node(root.Transform, "Body", Vector3.Zero);
+        var node = Shapes.Node(root.Transform, "Body", Vector3.Zero).Transform;
         var body = node.GameObject.AddComponent<BodyComponent>();
         root.GetComponent<HealthComponent>()!.body = body;
         node.GameObject.Layer = CombatLayers.Enemy;

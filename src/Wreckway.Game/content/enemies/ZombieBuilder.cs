@@ -29,7 +29,7 @@ internal static class ZombieBuilder
         var scale = look.Height / RigHeight;
         var bulk = look.Bulk;
 
-        var bodyNode = CombatParts.Node(root.Transform, "Body", Vector3.Zero);
+        var bodyNode = Shapes.Node(root.Transform, "Body", Vector3.Zero).Transform;
         bodyNode.LocalScale = new Vector3(scale);
         var body = bodyNode.GameObject.AddComponent<BodyComponent>();
         var parts = bodyNode.GameObject.AddComponent<EnemyBodyPartsComponent>();
@@ -39,43 +39,43 @@ internal static class ZombieBuilder
         bodyNode.GameObject.AddComponent<BlobShadow>().Radius = 0.6f * bulk * scale;
         enemy.health!.body = body;
 
-        var hips = CombatParts.Node(bodyNode, HumanoidRig.Hips, new Vector3(0f, 0.95f, 0f));
-        var torso = CombatParts.Node(hips, HumanoidRig.Torso, Vector3.Zero);
-        CombatParts.Mesh(torso, PrimitiveMesh.Cube, look.Shirt, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f));
-        var head = CombatParts.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.74f, 0f));
-        CombatParts.Mesh(head, PrimitiveMesh.Cube, look.Skin, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(0f, 0.2f, 0.02f));
+        var hips = Shapes.Node(bodyNode, HumanoidRig.Hips, new Vector3(0f, 0.95f, 0f)).Transform;
+        var torso = Shapes.Node(hips, HumanoidRig.Torso, Vector3.Zero).Transform;
+        Shapes.MeshOn(torso, PrimitiveMesh.Cube, new Vector3(0f, 0.36f, 0f), new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), look.Shirt);
+        var head = Shapes.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.74f, 0f)).Transform;
+        Shapes.MeshOn(head, PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0.02f), new Vector3(0.34f, 0.36f, 0.34f), look.Skin);
         parts.head = head;
         if (look.Eyes is { } eyes)
         {
-            CombatParts.Piece(head, "EyeL", PrimitiveMesh.Cube, eyes, new Vector3(0.07f, 0.05f, 0.02f), new Vector3(-0.08f, 0.24f, 0.19f));
-            CombatParts.Piece(head, "EyeR", PrimitiveMesh.Cube, eyes, new Vector3(0.07f, 0.05f, 0.02f), new Vector3(0.08f, 0.24f, 0.19f));
+            Shapes.Mesh(head, "EyeL", PrimitiveMesh.Cube, new Vector3(-0.08f, 0.24f, 0.19f), new Vector3(0.07f, 0.05f, 0.02f), eyes);
+            Shapes.Mesh(head, "EyeR", PrimitiveMesh.Cube, new Vector3(0.08f, 0.24f, 0.19f), new Vector3(0.07f, 0.05f, 0.02f), eyes);
         }
         if (look.Hat is { } hat)
         {
-            CombatParts.Piece(head, "Helmet", PrimitiveMesh.Sphere, hat, new Vector3(0.42f, 0.3f, 0.42f), new Vector3(0f, 0.38f, 0f));
+            Shapes.Mesh(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.42f, 0.3f, 0.42f), hat);
         }
         if (look.GasTank)
         {
-            CombatParts.Piece(torso, "GasTank", PrimitiveMesh.Cylinder, CombatPalette.TankRed, new Vector3(0.34f, 0.62f, 0.34f), new Vector3(0f, 0.42f, -0.34f * bulk));
-            CombatParts.Piece(torso, "TankCap", PrimitiveMesh.Cylinder, CombatPalette.Warning, new Vector3(0.12f, 0.1f, 0.12f), new Vector3(0f, 0.78f, -0.34f * bulk));
+            Shapes.Mesh(torso, "GasTank", PrimitiveMesh.Cylinder, new Vector3(0f, 0.42f, -0.34f * bulk), new Vector3(0.34f, 0.62f, 0.34f), CombatPalette.TankRed);
+            Shapes.Mesh(torso, "TankCap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.78f, -0.34f * bulk), new Vector3(0.12f, 0.1f, 0.12f), CombatPalette.Warning);
         }
         if (look.RiotArmour)
         {
-            body.Armor.Add(CombatParts.Piece(torso, "ChestPlate", PrimitiveMesh.Cube, CombatPalette.Riot, new Vector3(0.62f * bulk, 0.5f, 0.08f), new Vector3(0f, 0.42f, 0.2f * bulk)).Transform);
-            body.Armor.Add(CombatParts.Piece(torso, "BackPlate", PrimitiveMesh.Cube, CombatPalette.Riot, new Vector3(0.62f * bulk, 0.5f, 0.08f), new Vector3(0f, 0.42f, -0.2f * bulk)).Transform);
-            body.Armor.Add(CombatParts.Piece(head, "RiotHelmet", PrimitiveMesh.Sphere, CombatPalette.Riot, new Vector3(0.44f, 0.34f, 0.44f), new Vector3(0f, 0.34f, 0f)).Transform);
-            body.Armor.Add(CombatParts.Piece(head, "Visor", PrimitiveMesh.Cube, CombatPalette.Visor, new Vector3(0.36f, 0.12f, 0.04f), new Vector3(0f, 0.26f, 0.2f)).Transform);
+            body.Armor.Add(Shapes.Mesh(torso, "ChestPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, 0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), CombatPalette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(torso, "BackPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, -0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), CombatPalette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(head, "RiotHelmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, 0f), new Vector3(0.44f, 0.34f, 0.44f), CombatPalette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(head, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.36f, 0.12f, 0.04f), CombatPalette.Visor).Transform);
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            var arm = CombatParts.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.36f * bulk, 0.66f, 0f));
-            CombatParts.Mesh(arm, PrimitiveMesh.Cube, look.Skin, new Vector3(0.17f * bulk, 0.72f, 0.17f * bulk), new Vector3(0f, -0.32f, 0f));
+            var arm = Shapes.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.36f * bulk, 0.66f, 0f)).Transform;
+            Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.32f, 0f), new Vector3(0.17f * bulk, 0.72f, 0.17f * bulk), look.Skin);
             if (look.RiotArmour)
             {
-                body.Armor.Add(CombatParts.Piece(arm, "Pauldron", PrimitiveMesh.Cube, CombatPalette.Riot, new Vector3(0.24f * bulk, 0.2f, 0.24f * bulk), new Vector3(0f, -0.05f, 0f)).Transform);
+                body.Armor.Add(Shapes.Mesh(arm, "Pauldron", PrimitiveMesh.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.24f * bulk, 0.2f, 0.24f * bulk), CombatPalette.Riot).Transform);
             }
-            var leg = CombatParts.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.15f * bulk, 0.02f, 0f));
-            CombatParts.Mesh(leg, PrimitiveMesh.Cube, look.Legs, new Vector3(0.22f * bulk, 0.95f, 0.24f), new Vector3(0f, -0.47f, 0f));
+            var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.15f * bulk, 0.02f, 0f)).Transform;
+            Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.47f, 0f), new Vector3(0.22f * bulk, 0.95f, 0.24f), look.Legs);
             if (side < 0)
             {
                 parts.handLeft = arm;
@@ -89,9 +89,9 @@ internal static class ZombieBuilder
         }
         if (look.Slab)
         {
-            CombatParts.Piece(parts.handRight!, "Slab", PrimitiveMesh.Cube, CombatPalette.Concrete, new Vector3(0.35f, 1.3f, 0.6f), new Vector3(0f, -0.9f, 0.2f));
+            Shapes.Mesh(parts.handRight!, "Slab", PrimitiveMesh.Cube, new Vector3(0f, -0.9f, 0.2f), new Vector3(0.35f, 1.3f, 0.6f), CombatPalette.Concrete);
         }
-        enemy.HandsPoint = CombatParts.Node(torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk));
+        enemy.HandsPoint = Shapes.Node(torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk)).Transform;
         if (ragdoll)
         {
             AddRagdoll(body, torso, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f), TorsoMass);
