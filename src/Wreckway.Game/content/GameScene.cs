@@ -193,9 +193,9 @@ public sealed class GameScene
     private static void AddGreen(GameHost host, Transform shop)
     {
         var green = AddSystem<GreenLevelSystem>(host, shop);
-        green.mat1to = LevelModeTemplates.ToxicGround;
-        green.mat2to = LevelModeTemplates.ToxicLeaves;
-        green.mat3to = LevelModeTemplates.ToxicWalls;
+        green.mat1to = Palette.ToxicGround;
+        green.mat2to = Palette.ToxicLeaves;
+        green.mat3to = Palette.ToxicWalls;
     }
 
     // The passengers' templates and pointer, and the fuel gauge.
@@ -246,9 +246,9 @@ public sealed class GameScene
         destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
         destroyer.TargetImage = screen.Crosshair;
         destroyer.Screen = screen.Numbers;
-        destroyer.lightMat = CombatPalette.DeadLight;
-        destroyer.mediumMat = CombatPalette.DeadMedium;
-        destroyer.hardMat = CombatPalette.DeadHard;
+        destroyer.lightMat = Palette.DeadLight;
+        destroyer.mediumMat = Palette.DeadMedium;
+        destroyer.hardMat = Palette.DeadHard;
         AddSystem<HeadshotsSystem>(host, run).text = screen.HeadshotBanner;
     }
 

@@ -20,10 +20,6 @@ internal static class BaseCharacter
 
     public const float Height = 1.9f;
 
-    private static readonly Material Jacket = new("Jacket", new Color(0.2f, 0.46f, 0.8f));
-    private static readonly Material Trousers = new("Trousers", new Color(0.22f, 0.24f, 0.3f));
-    private static readonly Material Skin = new("Skin", new Color(0.93f, 0.74f, 0.58f));
-    private static readonly Material Cap = new("Cap", new Color(0.95f, 0.55f, 0.15f));
 
     public static PlayerComponent Build(GameHost host)
     {
@@ -44,18 +40,18 @@ internal static class BaseCharacter
 
         var hips = Shapes.Node(model, HumanoidRig.Hips, new Vector3(0f, 0.9f, 0f)).Transform;
         var torso = Shapes.Node(hips, HumanoidRig.Torso, Vector3.Zero).Transform;
-        Shapes.MeshOn(torso, PrimitiveMesh.Cube, new Vector3(0f, 0.33f, 0f), new Vector3(0.54f, 0.66f, 0.3f), Jacket);
+        Shapes.MeshOn(torso, PrimitiveMesh.Cube, new Vector3(0f, 0.33f, 0f), new Vector3(0.54f, 0.66f, 0.3f), Palette.PlayerJacket);
         var head = Shapes.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.68f, 0f)).Transform;
-        Shapes.MeshOn(head, PrimitiveMesh.Cube, new Vector3(0f, 0.19f, 0f), new Vector3(0.32f, 0.34f, 0.32f), Skin);
-        Shapes.Mesh(head, "Cap", PrimitiveMesh.Cube, new Vector3(0f, 0.38f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Cap);
-        Shapes.Mesh(head, "Peak", PrimitiveMesh.Cube, new Vector3(0f, 0.35f, 0.24f), new Vector3(0.3f, 0.04f, 0.16f), Cap);
+        Shapes.MeshOn(head, PrimitiveMesh.Cube, new Vector3(0f, 0.19f, 0f), new Vector3(0.32f, 0.34f, 0.32f), Palette.PlayerSkin);
+        Shapes.Mesh(head, "Cap", PrimitiveMesh.Cube, new Vector3(0f, 0.38f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Palette.PlayerCap);
+        Shapes.Mesh(head, "Peak", PrimitiveMesh.Cube, new Vector3(0f, 0.35f, 0.24f), new Vector3(0.3f, 0.04f, 0.16f), Palette.PlayerCap);
         for (var side = -1; side <= 1; side += 2)
         {
             var arm = Shapes.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.35f, 0.62f, 0f)).Transform;
-            Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f, 0.66f, 0.16f), Jacket);
-            Shapes.Mesh(arm, "Hand", PrimitiveMesh.Cube, new Vector3(0f, -0.68f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Skin);
+            Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.3f, 0f), new Vector3(0.16f, 0.66f, 0.16f), Palette.PlayerJacket);
+            Shapes.Mesh(arm, "Hand", PrimitiveMesh.Cube, new Vector3(0f, -0.68f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Palette.PlayerSkin);
             var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.14f, 0.02f, 0f)).Transform;
-            Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.45f, 0f), new Vector3(0.2f, 0.9f, 0.22f), Trousers);
+            Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.45f, 0f), new Vector3(0.2f, 0.9f, 0.22f), Palette.PlayerTrousers);
         }
         character.ItemPoint = Shapes.Node(torso, "ItemPoint", new Vector3(0f, 0.25f, 0.5f)).Transform;
         return character;

@@ -56,15 +56,15 @@ internal static class ZombieBuilder
         }
         if (look.GasTank)
         {
-            Shapes.Mesh(torso, "GasTank", PrimitiveMesh.Cylinder, new Vector3(0f, 0.42f, -0.34f * bulk), new Vector3(0.34f, 0.62f, 0.34f), CombatPalette.TankRed);
-            Shapes.Mesh(torso, "TankCap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.78f, -0.34f * bulk), new Vector3(0.12f, 0.1f, 0.12f), CombatPalette.Warning);
+            Shapes.Mesh(torso, "GasTank", PrimitiveMesh.Cylinder, new Vector3(0f, 0.42f, -0.34f * bulk), new Vector3(0.34f, 0.62f, 0.34f), Palette.TankRed);
+            Shapes.Mesh(torso, "TankCap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.78f, -0.34f * bulk), new Vector3(0.12f, 0.1f, 0.12f), Palette.Warning);
         }
         if (look.RiotArmour)
         {
-            body.Armor.Add(Shapes.Mesh(torso, "ChestPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, 0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), CombatPalette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(torso, "BackPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, -0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), CombatPalette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(head, "RiotHelmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, 0f), new Vector3(0.44f, 0.34f, 0.44f), CombatPalette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(head, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.36f, 0.12f, 0.04f), CombatPalette.Visor).Transform);
+            body.Armor.Add(Shapes.Mesh(torso, "ChestPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, 0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), Palette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(torso, "BackPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, -0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), Palette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(head, "RiotHelmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, 0f), new Vector3(0.44f, 0.34f, 0.44f), Palette.Riot).Transform);
+            body.Armor.Add(Shapes.Mesh(head, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.36f, 0.12f, 0.04f), Palette.Visor).Transform);
         }
         for (var side = -1; side <= 1; side += 2)
         {
@@ -72,7 +72,7 @@ internal static class ZombieBuilder
             Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.32f, 0f), new Vector3(0.17f * bulk, 0.72f, 0.17f * bulk), look.Skin);
             if (look.RiotArmour)
             {
-                body.Armor.Add(Shapes.Mesh(arm, "Pauldron", PrimitiveMesh.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.24f * bulk, 0.2f, 0.24f * bulk), CombatPalette.Riot).Transform);
+                body.Armor.Add(Shapes.Mesh(arm, "Pauldron", PrimitiveMesh.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.24f * bulk, 0.2f, 0.24f * bulk), Palette.Riot).Transform);
             }
             var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.15f * bulk, 0.02f, 0f)).Transform;
             Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.47f, 0f), new Vector3(0.22f * bulk, 0.95f, 0.24f), look.Legs);
@@ -89,7 +89,7 @@ internal static class ZombieBuilder
         }
         if (look.Slab)
         {
-            Shapes.Mesh(parts.handRight!, "Slab", PrimitiveMesh.Cube, new Vector3(0f, -0.9f, 0.2f), new Vector3(0.35f, 1.3f, 0.6f), CombatPalette.Concrete);
+            Shapes.Mesh(parts.handRight!, "Slab", PrimitiveMesh.Cube, new Vector3(0f, -0.9f, 0.2f), new Vector3(0.35f, 1.3f, 0.6f), Palette.ConcreteSlab);
         }
         enemy.HandsPoint = Shapes.Node(torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk)).Transform;
         if (ragdoll)

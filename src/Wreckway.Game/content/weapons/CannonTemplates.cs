@@ -18,13 +18,13 @@ public static class CannonTemplates
 
     private static readonly WeaponLook[] Looks =
     [
-        new("MachineGun", CombatPalette.Olive, CombatPalette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
+        new("MachineGun", Palette.Olive, Palette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
             ProjectileTemplates.Tracer, new Color(1f, 0.8f, 0.35f), SoundNames.ShotMachineGun, 0.35f),
-        new("TwinBlaster", CombatPalette.BlasterBlue, CombatPalette.Steel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
+        new("TwinBlaster", Palette.BlasterBlue, Palette.WeaponSteel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
             ProjectileTemplates.Plasma, new Color(0.4f, 0.8f, 1f), SoundNames.ShotBlaster, 0.4f),
-        new("Laser", CombatPalette.LaserWhite, CombatPalette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
+        new("Laser", Palette.LaserWhite, Palette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
             ProjectileTemplates.Beam, new Color(1f, 0.3f, 0.3f), SoundNames.ShotLaser, 0.3f),
-        new("RocketLauncher", CombatPalette.RocketGreen, CombatPalette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
+        new("RocketLauncher", Palette.RocketGreen, Palette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
             ProjectileTemplates.Rocket, new Color(1f, 0.6f, 0.2f), SoundNames.ShotRocket, 0.55f),
     ];
 
@@ -69,7 +69,7 @@ public static class CannonTemplates
         var shadow = Shapes.Node(node, "ItemShadow", Vector3.Zero).Transform.GameObject;
         shadow.AddComponent<BlobShadow>().Radius = 0.9f * scale;
         shadow.AddComponent<ItemShadowComponent>();
-        Shapes.MeshOn(node, PrimitiveMesh.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.1f * scale, 0.2f, 1.1f * scale), CombatPalette.Gunmetal);
+        Shapes.MeshOn(node, PrimitiveMesh.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.1f * scale, 0.2f, 1.1f * scale), Palette.Gunmetal);
         Shapes.Mesh(node, "Turret", PrimitiveMesh.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.7f * scale, 0.4f, 0.8f * scale), look.Body);
 
         var count = look.BarrelsPerLevel[level];
