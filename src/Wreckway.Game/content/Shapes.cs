@@ -9,7 +9,7 @@ namespace Wreckway.Game.Content;
 /// Placing primitive parts under a parent, as a designer drags them into a template. Every step takes
 /// where, then how large, then what it is made of.
 /// </summary>
-internal static class Shapes
+public static class Shapes
 {
     public const float Deg = MathF.PI / 180f;
 

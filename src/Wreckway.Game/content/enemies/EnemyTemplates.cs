@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 
@@ -19,36 +20,35 @@ public static class EnemyTemplates
     public const string Giant = "Boss_Giant";
     public const string Colossus = "Boss_Colossus";
 
-    private static readonly (enemyType Type, ZombieLook Look)[] Humanoids =
+    private static readonly (enemyType Type, float Height, HumanoidLook Look)[] Humanoids =
     [
-        (enemyType.light, new ZombieLook(3f, 0.9f, Palette.SkinGreen, Palette.ShirtBlue, Palette.Jeans)),
-        (enemyType.light2, new ZombieLook(3f, 0.9f, Palette.SkinDark, Palette.ShirtRed, Palette.Jeans, Eyes: Palette.RedEyes)),
-        (enemyType.medium, new ZombieLook(3.3f, 1.35f, Palette.SkinPale, Palette.VestOrange, Palette.Trousers)),
-        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, Palette.SkinDark, Palette.VestTeal, Palette.Trousers, Hat: Palette.Helmet)),
-        (enemyType.hard, new ZombieLook(4.2f, 1.7f, Palette.SkinBrute, Palette.TankTop, Palette.Trousers, GasTank: true)),
-        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, Palette.SkinPurple, Palette.Leather, Palette.Trousers, Eyes: Palette.YellowEyes)),
-        (enemyType.armor, new ZombieLook(3.3f, 1.15f, Palette.SkinGreen, Palette.ShirtGrey, Palette.Riot, RiotArmour: true)),
+        (enemyType.light, 3f, ZombieLooks.Of(0.9f, Palette.SkinGreen, Palette.ShirtBlue, Palette.Jeans)),
+        (enemyType.light2, 3f, ZombieLooks.Of(0.9f, Palette.SkinDark, Palette.ShirtRed, Palette.Jeans, eyes: Palette.RedEyes)),
+        (enemyType.medium, 3.3f, ZombieLooks.Of(1.35f, Palette.SkinPale, Palette.VestOrange, Palette.Trousers)),
+        (enemyType.medium2, 3.3f, ZombieLooks.Of(1.35f, Palette.SkinDark, Palette.VestTeal, Palette.Trousers, hat: Palette.Helmet)),
+        (enemyType.hard, 4.2f, ZombieLooks.Of(1.7f, Palette.SkinBrute, Palette.TankTop, Palette.Trousers, gasTank: true)),
+        (enemyType.hard2, 4.2f, ZombieLooks.Of(1.7f, Palette.SkinPurple, Palette.Leather, Palette.Trousers, eyes: Palette.YellowEyes)),
+        (enemyType.armor, 3.3f, ZombieLooks.Of(1.15f, Palette.SkinGreen, Palette.ShirtGrey, Palette.Riot, riotArmour: true)),
     ];
 
     public static string Name(enemyType type, bool noRagdoll = false) => Prefix + type + (noRagdoll ? NoRagdollSuffix : string.Empty);
 
     public static void Register(ResourceStore store)
     {
-        foreach (var (type, look) in Humanoids)
+        foreach (var (type, height, look) in Humanoids)
         {
-            var zombie = look;
-            store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, zombie, ragdoll: true)));
-            store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, zombie, ragdoll: false)));
+            store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, height, look, ragdoll: true)));
+            store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, height, look, ragdoll: false)));
         }
         Both(store, enemyType.barrel, root => Barrel(root, 0.6f));
         Both(store, enemyType.barrelInHands, root => Barrel(root, 0.3f));
         Both(store, enemyType.fence, Fence);
         Both(store, enemyType.fenceInHands, FencePanel);
         Both(store, enemyType.fuelcan, FuelCan);
-        store.Register(new Template(Giant, root => ZombieBuilder.Build(root,
-            new ZombieLook(9f, 1.5f, Palette.BossSkin, Palette.VestDark, Palette.Trousers, Eyes: Palette.RedEyes, Slab: true), ragdoll: false)));
-        store.Register(new Template(Colossus, root => ZombieBuilder.Build(root,
-            new ZombieLook(12f, 1.9f, Palette.ColossusSkin, Palette.Riot, Palette.Riot, Eyes: Palette.YellowEyes, Slab: true), ragdoll: false)));
+        store.Register(new Template(Giant, root => ZombieBuilder.Build(root, 9f,
+            ZombieLooks.Of(1.5f, Palette.BossSkin, Palette.VestDark, Palette.Trousers, eyes: Palette.RedEyes, slab: true), ragdoll: false)));
+        store.Register(new Template(Colossus, root => ZombieBuilder.Build(root, 12f,
+            ZombieLooks.Of(1.9f, Palette.ColossusSkin, Palette.Riot, Palette.Riot, eyes: Palette.YellowEyes, slab: true), ragdoll: false)));
     }
 
     private static void Both(ResourceStore store, enemyType type, Action<GameObject> build)

@@ -4,6 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Content;
@@ -22,11 +23,11 @@ internal static class ZombieBuilder
     public const float TorsoMass = 10f;
     public const float HeadMass = 6f;
 
-    public static EnemyComponent Build(GameObject root, ZombieLook look, bool ragdoll)
+    public static EnemyComponent Build(GameObject root, float height, HumanoidLook look, bool ragdoll)
     {
-        var enemy = Root(root, look.Height, 0.45f * look.Bulk * look.Height / RigHeight);
+        var enemy = Root(root, height, 0.45f * look.Bulk * height / RigHeight);
         enemy.humanoid = true;
-        var scale = look.Height / RigHeight;
+        var scale = height / RigHeight;
         var bulk = look.Bulk;
 
         var bodyNode = Shapes.Node(root.Transform, "Body", Vector3.Zero).Transform;
@@ -34,68 +35,22 @@ internal static class ZombieBuilder
         var body = bodyNode.GameObject.AddComponent<BodyComponent>();
         var parts = bodyNode.GameObject.AddComponent<EnemyBodyPartsComponent>();
         body.parts = parts;
-        bodyNode.GameObject.AddComponent<Animator>().Controller = HumanoidRig.Controller;
+        HumanoidBuilder.Animate(bodyNode.GameObject);
         bodyNode.GameObject.AddComponent<EnemyPoseComponent>();
         bodyNode.GameObject.AddComponent<BlobShadow>().Radius = 0.6f * bulk * scale;
         enemy.health!.body = body;
 
-        var hips = Shapes.Node(bodyNode, HumanoidRig.Hips, new Vector3(0f, 0.95f, 0f)).Transform;
-        var torso = Shapes.Node(hips, HumanoidRig.Torso, Vector3.Zero).Transform;
-        Shapes.MeshOn(torso, PrimitiveMesh.Cube, new Vector3(0f, 0.36f, 0f), new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), look.Shirt);
-        var head = Shapes.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.74f, 0f)).Transform;
-        Shapes.MeshOn(head, PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0.02f), new Vector3(0.34f, 0.36f, 0.34f), look.Skin);
-        parts.head = head;
-        if (look.Eyes is { } eyes)
-        {
-            Shapes.Mesh(head, "EyeL", PrimitiveMesh.Cube, new Vector3(-0.08f, 0.24f, 0.19f), new Vector3(0.07f, 0.05f, 0.02f), eyes);
-            Shapes.Mesh(head, "EyeR", PrimitiveMesh.Cube, new Vector3(0.08f, 0.24f, 0.19f), new Vector3(0.07f, 0.05f, 0.02f), eyes);
-        }
-        if (look.Hat is { } hat)
-        {
-            Shapes.Mesh(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.42f, 0.3f, 0.42f), hat);
-        }
-        if (look.GasTank)
-        {
-            Shapes.Mesh(torso, "GasTank", PrimitiveMesh.Cylinder, new Vector3(0f, 0.42f, -0.34f * bulk), new Vector3(0.34f, 0.62f, 0.34f), Palette.TankRed);
-            Shapes.Mesh(torso, "TankCap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.78f, -0.34f * bulk), new Vector3(0.12f, 0.1f, 0.12f), Palette.Warning);
-        }
-        if (look.RiotArmour)
-        {
-            body.Armor.Add(Shapes.Mesh(torso, "ChestPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, 0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), Palette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(torso, "BackPlate", PrimitiveMesh.Cube, new Vector3(0f, 0.42f, -0.2f * bulk), new Vector3(0.62f * bulk, 0.5f, 0.08f), Palette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(head, "RiotHelmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, 0f), new Vector3(0.44f, 0.34f, 0.44f), Palette.Riot).Transform);
-            body.Armor.Add(Shapes.Mesh(head, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.36f, 0.12f, 0.04f), Palette.Visor).Transform);
-        }
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var arm = Shapes.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.36f * bulk, 0.66f, 0f)).Transform;
-            Shapes.MeshOn(arm, PrimitiveMesh.Cube, new Vector3(0f, -0.32f, 0f), new Vector3(0.17f * bulk, 0.72f, 0.17f * bulk), look.Skin);
-            if (look.RiotArmour)
-            {
-                body.Armor.Add(Shapes.Mesh(arm, "Pauldron", PrimitiveMesh.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.24f * bulk, 0.2f, 0.24f * bulk), Palette.Riot).Transform);
-            }
-            var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.15f * bulk, 0.02f, 0f)).Transform;
-            Shapes.MeshOn(leg, PrimitiveMesh.Cube, new Vector3(0f, -0.47f, 0f), new Vector3(0.22f * bulk, 0.95f, 0.24f), look.Legs);
-            if (side < 0)
-            {
-                parts.handLeft = arm;
-                parts.legLeft = leg;
-            }
-            else
-            {
-                parts.handRight = arm;
-                parts.legRight = leg;
-            }
-        }
-        if (look.Slab)
-        {
-            Shapes.Mesh(parts.handRight!, "Slab", PrimitiveMesh.Cube, new Vector3(0f, -0.9f, 0.2f), new Vector3(0.35f, 1.3f, 0.6f), Palette.ConcreteSlab);
-        }
-        enemy.HandsPoint = Shapes.Node(torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk)).Transform;
+        var bones = HumanoidBuilder.Build(bodyNode, look, body.Armor);
+        parts.head = bones.Head;
+        parts.handLeft = bones.ArmLeft;
+        parts.handRight = bones.ArmRight;
+        parts.legLeft = bones.LegLeft;
+        parts.legRight = bones.LegRight;
+        enemy.HandsPoint = Shapes.Node(bones.Torso, "HandsPoint", new Vector3(0f, 0.3f, 0.45f * bulk)).Transform;
         if (ragdoll)
         {
-            AddRagdoll(body, torso, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f), TorsoMass);
-            AddRagdoll(body, head, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(0f, 0.2f, 0f), HeadMass);
+            AddRagdoll(body, bones.Torso, new Vector3(0.56f * bulk, 0.72f, 0.32f * bulk), new Vector3(0f, 0.36f, 0f), TorsoMass);
+            AddRagdoll(body, bones.Head, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(0f, 0.2f, 0f), HeadMass);
         }
         else
         {
