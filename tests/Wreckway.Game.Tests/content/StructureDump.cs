@@ -31,8 +31,8 @@ public static class StructureDump
     public static string Of(GameObject root) => Of([root]);
 
     /// <summary>
-    /// What is drawn, whatever the nodes that carry it: each mesh under the roots with its material and its
-    /// matrix in the world, rounded so that the same placement reached by other steps compares equal.
+    /// What is drawn, whatever the nodes and the material names that carry it: each mesh under the roots with
+    /// its surface and its matrix in the world, rounded so that the same placement reached by other steps compares equal.
     /// </summary>
     public static string Drawn(IEnumerable<GameObject> roots)
     {
@@ -43,7 +43,7 @@ public static class StructureDump
             foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 var m = renderer.MeshMatrix;
-                text.Append("  ").Append(renderer.Mesh).Append(' ').Append(Value(renderer.SharedMaterial)).Append('\n').Append("    ")
+                text.Append("  ").Append(renderer.Mesh).Append(' ').Append(Surface(renderer.SharedMaterial)).Append('\n').Append("    ")
                     .AppendJoin(' ', Rounded(m.M11), Rounded(m.M12), Rounded(m.M13), Rounded(m.M21), Rounded(m.M22), Rounded(m.M23))
                     .Append(' ').AppendJoin(' ', Rounded(m.M31), Rounded(m.M32), Rounded(m.M33), Rounded(m.M41), Rounded(m.M42), Rounded(m.M43))
                     .Append('\n');
@@ -123,6 +123,10 @@ public static class StructureDump
         }
     }
 
+    // A material as the renderer sees it; its name is only for people.
+    private static string Surface(Material m) =>
+        $"{Value(m.Color)} unlit={m.Unlit} grey={F(m.GetFloat(Material.GreyAmountProperty))} emission={Value(m.GetColor(Material.EmissionProperty))}";
+
     private static bool IsLink(Type type) =>
         type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)
         || (type.IsGenericType && type.GetGenericArguments() is [var item] && IsLink(item));
@@ -136,7 +140,7 @@ public static class StructureDump
         Vector3 v => $"({F(v.X)}, {F(v.Y)}, {F(v.Z)})",
         Quaternion q => $"({F(q.X)}, {F(q.Y)}, {F(q.Z)}, {F(q.W)})",
         Color c => $"rgba({F(c.R)}, {F(c.G)}, {F(c.B)}, {F(c.A)})",
-        Material m => $"material '{m.Name}' {Value(m.Color)} unlit={m.Unlit} grey={F(m.GetFloat(Material.GreyAmountProperty))} emission={Value(m.GetColor(Material.EmissionProperty))}",
+        Material m => $"material '{m.Name}' {Surface(m)}",
         Transform t => "@" + PathOf(t),
         GameObject g => "@" + PathOf(g.Transform),
         Component c => c.GetType().Name + "@" + PathOf(c.Transform),
