@@ -155,12 +155,27 @@ public static class Palette
     public static readonly Material TutorialArrow = new("TutorialArrow", new Color(1f, 0.62f, 0.08f)) { Unlit = true };
     public static readonly Material TutorialArrowRim = new("TutorialArrowRim", new Color(0.45f, 0.16f, 0.02f)) { Unlit = true };
 
+    // The renderer's showcase keeps its own shades where they differ from the game's, so that its pictures
+    // compare across renderer changes; its gun barrel's heat tint is changed every frame.
+    public static readonly Material ShowcaseGrass = new("Grass", new Color(0.55f, 0.68f, 0.3f));
+    public static readonly Material ShowcaseField = new("Field", new Color(0.78f, 0.68f, 0.38f));
+    public static readonly Material ShowcaseGlass = new("Glass", new Color(0.55f, 0.75f, 0.9f, 0.55f));
+    public static readonly Material ShowcaseBarrel = new("Barrel", new Color(0.8f, 0.16f, 0.12f));
+    public static readonly Material ShowcaseHotBarrel = new("HotBarrel", new Color(0.25f, 0.26f, 0.28f));
+    public static readonly Material ShowcaseSkinLight = new("SkinLight", new Color(0.55f, 0.66f, 0.5f));
+    public static readonly Material ShowcaseSkinDark = new("SkinDark", new Color(0.36f, 0.46f, 0.34f));
+    public static readonly Material ShowcaseShirt = new("ShirtBlue", new Color(0.25f, 0.38f, 0.62f));
+    public static readonly Material ShowcaseVest = new("VestOrange", new Color(0.95f, 0.5f, 0.12f));
+    public static readonly Material ShowcaseTrousers = new("Trousers", new Color(0.3f, 0.28f, 0.3f));
+    public static readonly Material ShowcaseHelmet = new("Helmet", new Color(0.3f, 0.35f, 0.28f));
+    public static readonly Material ShowcaseDead = Dead("DeadBody", new Color(0.55f, 0.6f, 0.5f), 0.85f);
+
     private static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
 
-    private static Material Dead(string name, Color color)
+    private static Material Dead(string name, Color color, float grey = 0.25f)
     {
         var material = new Material(name, color);
-        material.SetFloat(Material.GreyAmountProperty, 0.25f);
+        material.SetFloat(Material.GreyAmountProperty, grey);
         return material;
     }
 
