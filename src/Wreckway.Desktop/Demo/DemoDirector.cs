@@ -20,7 +20,8 @@ internal sealed class DemoDirector : Component
     private int _shotIndex;
     private int _numberIndex;
 
-    public DemoPalette Palette { get; set; } = null!;
+    /// <summary>The gun barrel's material, tinted as the gun heats up.</summary>
+    public Material HotBarrel { get; set; } = null!;
 
     public List<Transform> Horde { get; } = new();
 
@@ -70,7 +71,7 @@ internal sealed class DemoDirector : Component
             Fire();
         }
         _heat = Math.Clamp(_heat + (firing ? 0.22f : -0.4f) * dt, 0f, 1f);
-        Palette.HotBarrel.SetColor(Material.HeatTintProperty, new Color(1f, 0.25f, 0.05f, _heat * 0.85f));
+        HotBarrel.SetColor(Material.HeatTintProperty, new Color(1f, 0.25f, 0.05f, _heat * 0.85f));
 
         _bigTimer -= dt;
         if (_bigTimer <= 0f)

@@ -179,9 +179,9 @@ public sealed class GameScene
     {
         SystemOf<FinalizeLoading>(shop).UIGrayMat = Widgets.ButtonGrey;
         var green = SystemOf<GreenLevelSystem>(shop);
-        green.mat1to = LevelModeTemplates.ToxicGround;
-        green.mat2to = LevelModeTemplates.ToxicLeaves;
-        green.mat3to = LevelModeTemplates.ToxicWalls;
+        green.mat1to = Palette.ToxicGround;
+        green.mat2to = Palette.ToxicLeaves;
+        green.mat3to = Palette.ToxicWalls;
         SystemOf<CarSpawnerSystem>(shop).overheatParticles = host.Resources.Load(EffectTemplates.OverheatSmoke);
         SystemOf<BuyCarSystem>(shop).Confetti = host.Resources.Load(BaseEffectTemplates.Confetti);
         var setup = SystemOf<DeviceSetupSystem>(shop);
@@ -211,9 +211,9 @@ public sealed class GameScene
         destroyer.hardExplosionEffect = host.Resources.Load(EffectTemplates.HardExplosion);
         destroyer.barrelExplosionEffect = host.Resources.Load(EffectTemplates.BarrelExplosion);
         destroyer.floatingText = host.Resources.Load(CombatHud.FloatingNumber);
-        destroyer.lightMat = CombatPalette.DeadLight;
-        destroyer.mediumMat = CombatPalette.DeadMedium;
-        destroyer.hardMat = CombatPalette.DeadHard;
+        destroyer.lightMat = Palette.DeadLight;
+        destroyer.mediumMat = Palette.DeadMedium;
+        destroyer.hardMat = Palette.DeadHard;
         SystemOf<HitDestructibleSystem>(run).floatingText = host.Resources.Load(LootBoxHud.SceneryNumber);
         SystemOf<LootBoxSystem>(run).puff = host.Resources.Load(EffectTemplates.Puff);
         SystemOf<PlayerHealthSystem>(run).explsoion = host.Resources.Load(CarExplosionTemplate.Name);

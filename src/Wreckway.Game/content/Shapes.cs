@@ -5,8 +5,11 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Game.Content;
 
-/// <summary>Placing primitive parts under a parent, as a designer drags them into a template.</summary>
-internal static class Shapes
+/// <summary>
+/// Placing primitive parts under a parent, as a designer drags them into a template. Every step takes
+/// where, then how large, then what it is made of.
+/// </summary>
+public static class Shapes
 {
     public const float Deg = MathF.PI / 180f;
 
@@ -34,6 +37,17 @@ internal static class Shapes
         return renderer;
     }
 
+    /// <summary>A mesh on the node itself, moved by the offset, for nodes that are bones or pivots.</summary>
+    public static MeshRenderer MeshOn(Transform node, PrimitiveMesh mesh, Vector3 offset, Vector3 size, Material material)
+    {
+        var renderer = node.GameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.Size = size;
+        renderer.Offset = offset;
+        return renderer;
+    }
+
     public static MeshRenderer Box(Transform parent, string name, Vector3 position, Vector3 size, Material material, Quaternion? rotation = null) =>
         Mesh(parent, name, PrimitiveMesh.Cube, position, size, material, rotation);
 
@@ -43,6 +57,15 @@ internal static class Shapes
         var renderer = Box(parent, name, position, size, material, rotation);
         renderer.GameObject.AddComponent<BoxCollider>().Size = size;
         return renderer;
+    }
+
+    public static void SetLayer(GameObject root, int layer)
+    {
+        root.Layer = layer;
+        foreach (var child in root.Transform.Children)
+        {
+            SetLayer(child.GameObject, layer);
+        }
     }
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg);

@@ -243,7 +243,7 @@ public sealed class CombatContentTests : IDisposable
                 }
             }
         }
-        foreach (var dead in new[] { CombatPalette.DeadLight, CombatPalette.DeadMedium, CombatPalette.DeadHard })
+        foreach (var dead in new[] { Palette.DeadLight, Palette.DeadMedium, Palette.DeadHard })
         {
             Assert.True(Distance(dead.Color, Palette.Asphalt.Color) > 0.3f, $"{dead.Name} lies on the road like rubble");
         }

@@ -4,6 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Base;
+using Wreckway.Game.Content.Humanoids;
 
 namespace Wreckway.Game.Content.Base;
 
@@ -20,10 +21,18 @@ internal static class BaseCharacter
 
     public const float Height = 1.9f;
 
-    private static readonly Material Jacket = new("Jacket", new Color(0.2f, 0.46f, 0.8f));
-    private static readonly Material Trousers = new("Trousers", new Color(0.22f, 0.24f, 0.3f));
-    private static readonly Material Skin = new("Skin", new Color(0.93f, 0.74f, 0.58f));
-    private static readonly Material Cap = new("Cap", new Color(0.95f, 0.55f, 0.15f));
+    private static readonly HumanoidLook Look = new(
+        HumanoidFrame.Player,
+        Palette.PlayerSkin,
+        Palette.PlayerJacket,
+        Palette.PlayerTrousers,
+        Sleeves: Palette.PlayerJacket,
+        Pieces:
+        [
+            new HumanoidPiece("Cap", HumanoidBone.Head, PrimitiveMesh.Cube, new Vector3(0f, 0.38f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Palette.PlayerCap),
+            new HumanoidPiece("Peak", HumanoidBone.Head, PrimitiveMesh.Cube, new Vector3(0f, 0.35f, 0.24f), new Vector3(0.3f, 0.04f, 0.16f), Palette.PlayerCap),
+            new HumanoidPiece("Hand", HumanoidBone.Arms, PrimitiveMesh.Cube, new Vector3(0f, -0.68f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Palette.PlayerSkin),
+        ]);
 
     public static PlayerComponent Build(GameHost host)
     {
@@ -36,28 +45,11 @@ internal static class BaseCharacter
         character.Char = controller;
         character.toucher = root.AddComponent<TriggerListenerComponent>();
 
-        var model = CombatParts.Node(root.Transform, "Model", Vector3.Zero);
-        var anim = model.GameObject.AddComponent<Animator>();
-        anim.Controller = HumanoidRig.Controller;
+        var model = Shapes.Node(root.Transform, "Model", Vector3.Zero).Transform;
+        character.Anim = HumanoidBuilder.Animate(model.GameObject);
         model.GameObject.AddComponent<BlobShadow>().Radius = 0.7f;
-        character.Anim = anim;
-
-        var hips = CombatParts.Node(model, HumanoidRig.Hips, new Vector3(0f, 0.9f, 0f));
-        var torso = CombatParts.Node(hips, HumanoidRig.Torso, Vector3.Zero);
-        CombatParts.Mesh(torso, PrimitiveMesh.Cube, Jacket, new Vector3(0.54f, 0.66f, 0.3f), new Vector3(0f, 0.33f, 0f));
-        var head = CombatParts.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.68f, 0f));
-        CombatParts.Mesh(head, PrimitiveMesh.Cube, Skin, new Vector3(0.32f, 0.34f, 0.32f), new Vector3(0f, 0.19f, 0f));
-        CombatParts.Piece(head, "Cap", PrimitiveMesh.Cube, Cap, new Vector3(0.36f, 0.1f, 0.36f), new Vector3(0f, 0.38f, 0f));
-        CombatParts.Piece(head, "Peak", PrimitiveMesh.Cube, Cap, new Vector3(0.3f, 0.04f, 0.16f), new Vector3(0f, 0.35f, 0.24f));
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var arm = CombatParts.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.35f, 0.62f, 0f));
-            CombatParts.Mesh(arm, PrimitiveMesh.Cube, Jacket, new Vector3(0.16f, 0.66f, 0.16f), new Vector3(0f, -0.3f, 0f));
-            CombatParts.Piece(arm, "Hand", PrimitiveMesh.Cube, Skin, new Vector3(0.14f, 0.12f, 0.14f), new Vector3(0f, -0.68f, 0f));
-            var leg = CombatParts.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.14f, 0.02f, 0f));
-            CombatParts.Mesh(leg, PrimitiveMesh.Cube, Trousers, new Vector3(0.2f, 0.9f, 0.22f), new Vector3(0f, -0.45f, 0f));
-        }
-        character.ItemPoint = CombatParts.Node(torso, "ItemPoint", new Vector3(0f, 0.25f, 0.5f));
+        var torso = HumanoidBuilder.Build(model, Look).Torso;
+        character.ItemPoint = Shapes.Node(torso, "ItemPoint", new Vector3(0f, 0.25f, 0.5f)).Transform;
         return character;
     }
 }

@@ -37,19 +37,19 @@ public static class DestructibleTemplates
         var box = Root(root, new Vector3(size + 0.4f), Vector3.Zero);
         box.hitSound = SoundNames.HitMetal;
         box.breakSound = SoundNames.Explosion;
-        var model = CombatParts.Node(root.Transform, "Model", Vector3.Zero);
+        var model = Shapes.Node(root.Transform, "Model", Vector3.Zero).Transform;
         var half = size / 2f;
-        Piece(box, model, "Bottom", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size, 0.3f, size), new Vector3(0f, -half + 0.15f, 0f));
-        Piece(box, model, "Lid", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size + 0.2f, 0.45f, size + 0.2f), new Vector3(0f, half - 0.2f, 0f));
+        Piece(box, model, "Bottom", PrimitiveMesh.Cube, Palette.LootGold, new Vector3(size, 0.3f, size), new Vector3(0f, -half + 0.15f, 0f));
+        Piece(box, model, "Lid", PrimitiveMesh.Cube, Palette.LootGold, new Vector3(size + 0.2f, 0.45f, size + 0.2f), new Vector3(0f, half - 0.2f, 0f));
         for (var side = -1; side <= 1; side += 2)
         {
-            Piece(box, model, "Wall", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(0.25f, size - 0.6f, size), new Vector3(side * (half - 0.12f), 0f, 0f));
-            Piece(box, model, "Wall", PrimitiveMesh.Cube, DestructiblePalette.Gold, new Vector3(size - 0.5f, size - 0.6f, 0.25f), new Vector3(0f, 0f, side * (half - 0.12f)));
-            Piece(box, model, "Band", PrimitiveMesh.Cube, DestructiblePalette.GoldBand, new Vector3(0.45f, size + 0.1f, size + 0.1f), new Vector3(side * half * 0.45f, 0f, 0f));
+            Piece(box, model, "Wall", PrimitiveMesh.Cube, Palette.LootGold, new Vector3(0.25f, size - 0.6f, size), new Vector3(side * (half - 0.12f), 0f, 0f));
+            Piece(box, model, "Wall", PrimitiveMesh.Cube, Palette.LootGold, new Vector3(size - 0.5f, size - 0.6f, 0.25f), new Vector3(0f, 0f, side * (half - 0.12f)));
+            Piece(box, model, "Band", PrimitiveMesh.Cube, Palette.LootBand, new Vector3(0.45f, size + 0.1f, size + 0.1f), new Vector3(side * half * 0.45f, 0f, 0f));
         }
-        Piece(box, model, "Clasp", PrimitiveMesh.Cube, DestructiblePalette.GoldBand, new Vector3(0.6f, 0.7f, 0.2f), new Vector3(0f, half - 0.55f, half + 0.08f));
+        Piece(box, model, "Clasp", PrimitiveMesh.Cube, Palette.LootBand, new Vector3(0.6f, 0.7f, 0.2f), new Vector3(0f, half - 0.55f, half + 0.08f));
         // The glow has no mesh, so the outline hugs the crate only.
-        var halo = CombatParts.Node(model, "Glow", Vector3.Zero);
+        var halo = Shapes.Node(model, "Glow", Vector3.Zero).Transform;
         box.rigids.Add(halo);
         var sparkles = halo.GameObject.AddComponent<ParticleEffect>();
         sparkles.Kind = ParticleKind.Sparks;
@@ -80,12 +80,12 @@ public static class DestructibleTemplates
         var model = root.Transform;
         for (var side = -1; side <= 1; side += 2)
         {
-            Piece(box, model, "Face", PrimitiveMesh.Cube, DestructiblePalette.CratePlank, new Vector3(0.2f, size, size), new Vector3(side * (half - 0.1f), half, 0f));
-            Piece(box, model, "Face", PrimitiveMesh.Cube, DestructiblePalette.CratePlank, new Vector3(size - 0.4f, size, 0.2f), new Vector3(0f, half, side * (half - 0.1f)));
-            var brace = Piece(box, model, "Brace", PrimitiveMesh.Cube, DestructiblePalette.CrateFrame, new Vector3(0.22f, size * 1.3f, 0.16f), new Vector3(0f, half, side * (half + 0.02f)));
+            Piece(box, model, "Face", PrimitiveMesh.Cube, Palette.CratePlank, new Vector3(0.2f, size, size), new Vector3(side * (half - 0.1f), half, 0f));
+            Piece(box, model, "Face", PrimitiveMesh.Cube, Palette.CratePlank, new Vector3(size - 0.4f, size, 0.2f), new Vector3(0f, half, side * (half - 0.1f)));
+            var brace = Piece(box, model, "Brace", PrimitiveMesh.Cube, Palette.CrateFrame, new Vector3(0.22f, size * 1.3f, 0.16f), new Vector3(0f, half, side * (half + 0.02f)));
             brace.LocalRotation = Rotations.FromEuler(0f, 0f, 45f);
         }
-        Piece(box, model, "Lid", PrimitiveMesh.Cube, DestructiblePalette.CrateFrame, new Vector3(size + 0.1f, 0.2f, size + 0.1f), new Vector3(0f, size, 0f));
+        Piece(box, model, "Lid", PrimitiveMesh.Cube, Palette.CrateFrame, new Vector3(size + 0.1f, 0.2f, size + 0.1f), new Vector3(0f, size, 0f));
     }
 
     // A blue oil drum with dark rims and a pale label.
@@ -95,11 +95,11 @@ public static class DestructibleTemplates
         box.hitSound = SoundNames.HitMetal;
         box.breakSound = SoundNames.Explosion;
         var model = root.Transform;
-        Piece(box, model, "Lower", PrimitiveMesh.Cylinder, DestructiblePalette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 0.5f, 0f));
-        Piece(box, model, "Upper", PrimitiveMesh.Cylinder, DestructiblePalette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 1.45f, 0f));
-        Piece(box, model, "Label", PrimitiveMesh.Cylinder, DestructiblePalette.OilLabel, new Vector3(1.34f, 0.35f, 1.34f), new Vector3(0f, 1.05f, 0f));
-        Piece(box, model, "Rim", PrimitiveMesh.Cylinder, DestructiblePalette.OilRim, new Vector3(1.38f, 0.1f, 1.38f), new Vector3(0f, 0.05f, 0f));
-        Piece(box, model, "Rim", PrimitiveMesh.Cylinder, DestructiblePalette.OilRim, new Vector3(1.38f, 0.1f, 1.38f), new Vector3(0f, 1.95f, 0f));
+        Piece(box, model, "Lower", PrimitiveMesh.Cylinder, Palette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 0.5f, 0f));
+        Piece(box, model, "Upper", PrimitiveMesh.Cylinder, Palette.OilBlue, new Vector3(1.3f, 0.95f, 1.3f), new Vector3(0f, 1.45f, 0f));
+        Piece(box, model, "Label", PrimitiveMesh.Cylinder, Palette.OilLabel, new Vector3(1.34f, 0.35f, 1.34f), new Vector3(0f, 1.05f, 0f));
+        Piece(box, model, "Rim", PrimitiveMesh.Cylinder, Palette.OilRim, new Vector3(1.38f, 0.1f, 1.38f), new Vector3(0f, 0.05f, 0f));
+        Piece(box, model, "Rim", PrimitiveMesh.Cylinder, Palette.OilRim, new Vector3(1.38f, 0.1f, 1.38f), new Vector3(0f, 1.95f, 0f));
     }
 
     // A concrete road block in three chunks with red and white warning stripes.
@@ -109,8 +109,8 @@ public static class DestructibleTemplates
         var model = root.Transform;
         for (var i = -1; i <= 1; i++)
         {
-            Piece(box, model, "Block", PrimitiveMesh.Cube, DestructiblePalette.Concrete, new Vector3(1.15f, 1.2f, 0.9f), new Vector3(i * 1.2f, 0.6f, 0f));
-            Piece(box, model, "Stripe", PrimitiveMesh.Cube, i == 0 ? DestructiblePalette.StripeWhite : DestructiblePalette.StripeRed, new Vector3(1.15f, 0.3f, 0.94f), new Vector3(i * 1.2f, 0.85f, 0f));
+            Piece(box, model, "Block", PrimitiveMesh.Cube, Palette.RoadBlockConcrete, new Vector3(1.15f, 1.2f, 0.9f), new Vector3(i * 1.2f, 0.6f, 0f));
+            Piece(box, model, "Stripe", PrimitiveMesh.Cube, i == 0 ? Palette.StripeWhite : Palette.StripeRed, new Vector3(1.15f, 0.3f, 0.94f), new Vector3(i * 1.2f, 0.85f, 0f));
         }
     }
 
@@ -131,7 +131,7 @@ public static class DestructibleTemplates
 
     private static Transform Piece(DestructibleComponent owner, Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 size, Vector3 position)
     {
-        var piece = CombatParts.Piece(parent, name, mesh, material, size, position).Transform;
+        var piece = Shapes.Mesh(parent, name, mesh, position, size, material).Transform;
         piece.GameObject.Layer = CombatLayers.Destructible;
         owner.rigids.Add(piece);
         return piece;

@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
+using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 
@@ -19,36 +20,35 @@ public static class EnemyTemplates
     public const string Giant = "Boss_Giant";
     public const string Colossus = "Boss_Colossus";
 
-    private static readonly (enemyType Type, ZombieLook Look)[] Humanoids =
+    private static readonly (enemyType Type, float Height, HumanoidLook Look)[] Humanoids =
     [
-        (enemyType.light, new ZombieLook(3f, 0.9f, CombatPalette.SkinGreen, CombatPalette.ShirtBlue, CombatPalette.Jeans)),
-        (enemyType.light2, new ZombieLook(3f, 0.9f, CombatPalette.SkinDark, CombatPalette.ShirtRed, CombatPalette.Jeans, Eyes: CombatPalette.RedEyes)),
-        (enemyType.medium, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinPale, CombatPalette.VestOrange, CombatPalette.Trousers)),
-        (enemyType.medium2, new ZombieLook(3.3f, 1.35f, CombatPalette.SkinDark, CombatPalette.VestTeal, CombatPalette.Trousers, Hat: CombatPalette.Helmet)),
-        (enemyType.hard, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinBrute, CombatPalette.TankTop, CombatPalette.Trousers, GasTank: true)),
-        (enemyType.hard2, new ZombieLook(4.2f, 1.7f, CombatPalette.SkinPurple, CombatPalette.Leather, CombatPalette.Trousers, Eyes: CombatPalette.YellowEyes)),
-        (enemyType.armor, new ZombieLook(3.3f, 1.15f, CombatPalette.SkinGreen, CombatPalette.ShirtGrey, CombatPalette.Riot, RiotArmour: true)),
+        (enemyType.light, 3f, ZombieLooks.Of(0.9f, Palette.SkinGreen, Palette.ShirtBlue, Palette.Jeans)),
+        (enemyType.light2, 3f, ZombieLooks.Of(0.9f, Palette.SkinDark, Palette.ShirtRed, Palette.Jeans, eyes: Palette.RedEyes)),
+        (enemyType.medium, 3.3f, ZombieLooks.Of(1.35f, Palette.SkinPale, Palette.VestOrange, Palette.Trousers)),
+        (enemyType.medium2, 3.3f, ZombieLooks.Of(1.35f, Palette.SkinDark, Palette.VestTeal, Palette.Trousers, hat: Palette.Helmet)),
+        (enemyType.hard, 4.2f, ZombieLooks.Of(1.7f, Palette.SkinBrute, Palette.TankTop, Palette.Trousers, gasTank: true)),
+        (enemyType.hard2, 4.2f, ZombieLooks.Of(1.7f, Palette.SkinPurple, Palette.Leather, Palette.Trousers, eyes: Palette.YellowEyes)),
+        (enemyType.armor, 3.3f, ZombieLooks.Of(1.15f, Palette.SkinGreen, Palette.ShirtGrey, Palette.Riot, riotArmour: true)),
     ];
 
     public static string Name(enemyType type, bool noRagdoll = false) => Prefix + type + (noRagdoll ? NoRagdollSuffix : string.Empty);
 
     public static void Register(ResourceStore store)
     {
-        foreach (var (type, look) in Humanoids)
+        foreach (var (type, height, look) in Humanoids)
         {
-            var zombie = look;
-            store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, zombie, ragdoll: true)));
-            store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, zombie, ragdoll: false)));
+            store.Register(new Template(Name(type), root => ZombieBuilder.Build(root, height, look, ragdoll: true)));
+            store.Register(new Template(Name(type, true), root => ZombieBuilder.Build(root, height, look, ragdoll: false)));
         }
         Both(store, enemyType.barrel, root => Barrel(root, 0.6f));
         Both(store, enemyType.barrelInHands, root => Barrel(root, 0.3f));
         Both(store, enemyType.fence, Fence);
         Both(store, enemyType.fenceInHands, FencePanel);
         Both(store, enemyType.fuelcan, FuelCan);
-        store.Register(new Template(Giant, root => ZombieBuilder.Build(root,
-            new ZombieLook(9f, 1.5f, CombatPalette.BossSkin, CombatPalette.VestDark, CombatPalette.Trousers, Eyes: CombatPalette.RedEyes, Slab: true), ragdoll: false)));
-        store.Register(new Template(Colossus, root => ZombieBuilder.Build(root,
-            new ZombieLook(12f, 1.9f, CombatPalette.ColossusSkin, CombatPalette.Riot, CombatPalette.Riot, Eyes: CombatPalette.YellowEyes, Slab: true), ragdoll: false)));
+        store.Register(new Template(Giant, root => ZombieBuilder.Build(root, 9f,
+            ZombieLooks.Of(1.5f, Palette.BossSkin, Palette.VestDark, Palette.Trousers, eyes: Palette.RedEyes, slab: true), ragdoll: false)));
+        store.Register(new Template(Colossus, root => ZombieBuilder.Build(root, 12f,
+            ZombieLooks.Of(1.9f, Palette.ColossusSkin, Palette.Riot, Palette.Riot, eyes: Palette.YellowEyes, slab: true), ragdoll: false)));
     }
 
     private static void Both(ResourceStore store, enemyType type, Action<GameObject> build)
@@ -62,9 +62,9 @@ public static class EnemyTemplates
     {
         ZombieBuilder.Root(root, 2.2f * size, 0.8f * size);
         var body = Body(root);
-        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cylinder, CombatPalette.BarrelRed, new Vector3(1.5f, 2.2f, 1.5f) * size, new Vector3(0f, 1.1f, 0f) * size);
-        CombatParts.Piece(body.Transform, "Stripe", PrimitiveMesh.Cylinder, CombatPalette.Warning, new Vector3(1.55f, 0.25f, 1.55f) * size, new Vector3(0f, 1.4f, 0f) * size);
-        CombatParts.Piece(body.Transform, "Lid", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.3f, 0.08f, 1.3f) * size, new Vector3(0f, 2.22f, 0f) * size);
+        Shapes.MeshOn(body.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 1.1f, 0f) * size, new Vector3(1.5f, 2.2f, 1.5f) * size, Palette.BarrelRed);
+        Shapes.Mesh(body.Transform, "Stripe", PrimitiveMesh.Cylinder, new Vector3(0f, 1.4f, 0f) * size, new Vector3(1.55f, 0.25f, 1.55f) * size, Palette.Warning);
+        Shapes.Mesh(body.Transform, "Lid", PrimitiveMesh.Cylinder, new Vector3(0f, 2.22f, 0f) * size, new Vector3(1.3f, 0.08f, 1.3f) * size, Palette.Gunmetal);
     }
 
     // A wooden barricade across a lane that bursts into planks.
@@ -78,15 +78,15 @@ public static class EnemyTemplates
         var debris = body.GameObject.AddComponent<EnemyDestructoblePartsComponent>();
         for (var x = -1; x <= 1; x += 2)
         {
-            debris.parts.Add(CombatParts.Piece(body.Transform, "Post", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.4f, 3.4f, 0.4f), new Vector3(x * 4.2f, 1.7f, 0f)).Transform);
+            debris.parts.Add(Shapes.Mesh(body.Transform, "Post", PrimitiveMesh.Cube, new Vector3(x * 4.2f, 1.7f, 0f), new Vector3(0.4f, 3.4f, 0.4f), Palette.BarricadePost).Transform);
         }
         for (var i = 0; i < 4; i++)
         {
-            var plank = CombatParts.Piece(body.Transform, "Plank", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(8.8f, 0.5f, 0.2f), new Vector3(0f, 0.6f + i * 0.75f, 0.25f));
+            var plank = Shapes.Mesh(body.Transform, "Plank", PrimitiveMesh.Cube, new Vector3(0f, 0.6f + i * 0.75f, 0.25f), new Vector3(8.8f, 0.5f, 0.2f), Palette.BarricadeWood);
             plank.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, i % 2 == 0 ? 4f : -5f);
             debris.parts.Add(plank.Transform);
         }
-        var cross = CombatParts.Piece(body.Transform, "Cross", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(9.2f, 0.35f, 0.2f), new Vector3(0f, 1.6f, 0.4f));
+        var cross = Shapes.Mesh(body.Transform, "Cross", PrimitiveMesh.Cube, new Vector3(0f, 1.6f, 0.4f), new Vector3(9.2f, 0.35f, 0.2f), Palette.BarricadePost);
         cross.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 18f);
         debris.parts.Add(cross.Transform);
     }
@@ -98,9 +98,9 @@ public static class EnemyTemplates
         var body = Body(root);
         for (var i = 0; i < 3; i++)
         {
-            CombatParts.Piece(body.Transform, "Board", PrimitiveMesh.Cube, CombatPalette.Wood, new Vector3(1.4f, 0.26f, 0.06f), new Vector3(0f, -0.32f + i * 0.32f, 0.05f));
+            Shapes.Mesh(body.Transform, "Board", PrimitiveMesh.Cube, new Vector3(0f, -0.32f + i * 0.32f, 0.05f), new Vector3(1.4f, 0.26f, 0.06f), Palette.BarricadeWood);
         }
-        CombatParts.Piece(body.Transform, "Brace", PrimitiveMesh.Cube, CombatPalette.WoodDark, new Vector3(0.12f, 1f, 0.06f), new Vector3(0f, 0f, 0.1f));
+        Shapes.Mesh(body.Transform, "Brace", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.1f), new Vector3(0.12f, 1f, 0.06f), Palette.BarricadePost);
     }
 
     // The helicopter's yellow jerrycan, in the carrier's rig units.
@@ -108,8 +108,8 @@ public static class EnemyTemplates
     {
         Solid(root, new Vector3(0.5f, 0.6f, 0.25f), Vector3.Zero);
         var body = Body(root);
-        CombatParts.Mesh(body.Transform, PrimitiveMesh.Cube, CombatPalette.JerryYellow, new Vector3(0.45f, 0.55f, 0.2f));
-        CombatParts.Piece(body.Transform, "Spout", PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(0.08f, 0.12f, 0.08f), new Vector3(0.14f, 0.32f, 0f));
+        Shapes.MeshOn(body.Transform, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.45f, 0.55f, 0.2f), Palette.JerryYellow);
+        Shapes.Mesh(body.Transform, "Spout", PrimitiveMesh.Cylinder, new Vector3(0.14f, 0.32f, 0f), new Vector3(0.08f, 0.12f, 0.08f), Palette.Gunmetal);
     }
 
     private static void Solid(GameObject root, Vector3 size, Vector3 center) =>
@@ -122,7 +122,7 @@ public static class EnemyTemplates
 
     private static BodyComponent Body(GameObject root)
     {
-        var node = CombatParts.Node(root.Transform, "Body", Vector3.Zero);
+        var node = Shapes.Node(root.Transform, "Body", Vector3.Zero).Transform;
         var body = node.GameObject.AddComponent<BodyComponent>();
         root.GetComponent<HealthComponent>()!.body = body;
         node.GameObject.Layer = CombatLayers.Enemy;

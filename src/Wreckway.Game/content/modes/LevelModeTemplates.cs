@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
+using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Run.Modes;
 
 namespace Wreckway.Game.Content.Modes;
@@ -20,14 +21,12 @@ internal static class LevelModeTemplates
     public const float SurfaceDrop = 0.55f;
     public const float WaterSize = 1400f;
 
-    public static readonly Material Vest = new("SurvivorVest", new Color(1f, 0.55f, 0.1f));
-    public static readonly Material Skin = new("SurvivorSkin", new Color(0.93f, 0.74f, 0.6f));
-    public static readonly Material Jeans = new("SurvivorJeans", new Color(0.2f, 0.3f, 0.55f));
-    public static readonly Material Cap = new("SurvivorCap", new Color(0.95f, 0.92f, 0.85f));
-    public static readonly Material WaterSurface = new("Water", new Color(0.24f, 0.5f, 0.68f));
-    public static readonly Material ToxicGround = new("ToxicGround", new Color(0.36f, 0.62f, 0.12f));
-    public static readonly Material ToxicLeaves = new("ToxicLeaves", new Color(0.5f, 0.95f, 0.15f));
-    public static readonly Material ToxicWalls = new("ToxicWalls", new Color(0.3f, 0.45f, 0.2f));
+    private static readonly HumanoidLook SurvivorLook = new(
+        HumanoidFrame.Survivor,
+        Palette.SurvivorSkin,
+        Palette.SurvivorVest,
+        Palette.SurvivorJeans,
+        Pieces: [new HumanoidPiece("Cap", HumanoidBone.Head, PrimitiveMesh.Cube, new Vector3(0f, 0.36f, 0.04f), new Vector3(0.34f, 0.08f, 0.4f), Palette.SurvivorCap)]);
 
     public static void Register(ResourceStore store)
     {
@@ -43,29 +42,16 @@ internal static class LevelModeTemplates
         controller.Center = new Vector3(0f, Height * 0.5f, 0f);
         man.Char = controller;
         var body = Shapes.Node(root.Transform, "Body", Vector3.Zero).Transform;
-        man.Anim = body.GameObject.AddComponent<Animator>();
-        man.Anim.Controller = HumanoidRig.Controller;
+        man.Anim = HumanoidBuilder.Animate(body.GameObject);
         body.GameObject.AddComponent<BlobShadow>().Radius = 0.5f;
-        var hips = Shapes.Node(body, HumanoidRig.Hips, new Vector3(0f, 0.9f, 0f)).Transform;
-        var torso = Shapes.Node(hips, HumanoidRig.Torso, Vector3.Zero).Transform;
-        Shapes.Box(torso, "Vest", new Vector3(0f, 0.33f, 0f), new Vector3(0.5f, 0.66f, 0.3f), Vest);
-        var head = Shapes.Node(torso, HumanoidRig.Head, new Vector3(0f, 0.68f, 0f)).Transform;
-        Shapes.Box(head, "Face", new Vector3(0f, 0.18f, 0f), new Vector3(0.3f, 0.32f, 0.3f), Skin);
-        Shapes.Box(head, "Cap", new Vector3(0f, 0.36f, 0.04f), new Vector3(0.34f, 0.08f, 0.4f), Cap);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var arm = Shapes.Node(torso, side < 0 ? HumanoidRig.ArmLeft : HumanoidRig.ArmRight, new Vector3(side * 0.32f, 0.6f, 0f)).Transform;
-            Shapes.Box(arm, "Arm", new Vector3(0f, -0.3f, 0f), new Vector3(0.15f, 0.66f, 0.15f), Skin);
-            var leg = Shapes.Node(hips, side < 0 ? HumanoidRig.LegLeft : HumanoidRig.LegRight, new Vector3(side * 0.13f, 0f, 0f)).Transform;
-            Shapes.Box(leg, "Leg", new Vector3(0f, -0.45f, 0f), new Vector3(0.2f, 0.9f, 0.22f), Jeans);
-        }
+        HumanoidBuilder.Build(body, SurvivorLook);
     }
 
     /// <summary>The water sheet of water levels, inactive until the level shows it.</summary>
     public static GameObject Water(GameHost host)
     {
         var water = host.CreateObject(WaterName);
-        Shapes.Mesh(water.Transform, "Surface", PrimitiveMesh.Plane, new Vector3(0f, -SurfaceDrop, 0f), new Vector3(WaterSize, 1f, WaterSize), WaterSurface);
+        Shapes.Mesh(water.Transform, "Surface", PrimitiveMesh.Plane, new Vector3(0f, -SurfaceDrop, 0f), new Vector3(WaterSize, 1f, WaterSize), Palette.Water);
         water.SetActive(false);
         return water;
     }

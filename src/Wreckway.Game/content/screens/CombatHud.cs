@@ -89,8 +89,8 @@ public static class CombatHud
     public static Transform Marker(GameHost host)
     {
         var marker = host.CreateObject("Aim Marker");
-        var disc = CombatParts.Mesh(marker.Transform, PrimitiveMesh.Cylinder, CombatPalette.Marker, new Vector3(1.6f, 0.05f, 1.6f), new Vector3(0f, 0.1f, 0f));
-        disc.SharedMaterial = CombatPalette.Marker;
+        var disc = Shapes.MeshOn(marker.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.05f, 1.6f), Palette.AimMarker);
+        disc.SharedMaterial = Palette.AimMarker;
         return marker.Transform;
     }
 

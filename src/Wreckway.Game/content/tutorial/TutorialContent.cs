@@ -25,9 +25,7 @@ internal static class TutorialContent
     public const string ArrowIcon = "arrow";
 
     /// <summary>Bright and unlit, so it reads in the sun and in the shade of the fences.</summary>
-    public static readonly Material ArrowMaterial = new("TutorialArrow", new Color(1f, 0.62f, 0.08f)) { Unlit = true };
 
-    private static readonly Material ArrowRim = new("TutorialArrowRim", new Color(0.45f, 0.16f, 0.02f)) { Unlit = true };
 
     private static readonly Color HintText = new(1f, 0.86f, 0.2f);
     private static readonly Color HintPanel = new(0f, 0f, 0f, 0.45f);
@@ -56,8 +54,8 @@ internal static class TutorialContent
         var arrow = root.AddComponent<TutorialArrowComponent>();
 
         var way = Shapes.Node(root.Transform, "Way", Vector3.Zero);
-        Shapes.Mesh(way.Transform, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, 0.15f, 2.6f), new Vector3(0.7f, 0.12f, 1.8f), ArrowMaterial);
-        Shapes.Mesh(way.Transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.15f, 4.1f), new Vector3(1.9f, 1.4f, 0.14f), ArrowMaterial, Shapes.AlongZ);
+        Shapes.Mesh(way.Transform, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, 0.15f, 2.6f), new Vector3(0.7f, 0.12f, 1.8f), Palette.TutorialArrow);
+        Shapes.Mesh(way.Transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.15f, 4.1f), new Vector3(1.9f, 1.4f, 0.14f), Palette.TutorialArrow, Shapes.AlongZ);
         arrow.arrowWay = way;
 
         var hover = Shapes.Node(root.Transform, "Hover", Vector3.Zero);
@@ -68,8 +66,8 @@ internal static class TutorialContent
         // A flat arrow pointing down, leant back to face the camera that looks down on the yard.
         var face = Shapes.Node(bob.Transform, "Face", Vector3.Zero);
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -50f * MathF.PI / 180f);
-        FlatArrow(face.Transform, "Rim", ArrowRim, 1.25f, -0.08f);
-        FlatArrow(face.Transform, "Body", ArrowMaterial, 1f, 0f);
+        FlatArrow(face.Transform, "Rim", Palette.TutorialArrowRim, 1.25f, -0.08f);
+        FlatArrow(face.Transform, "Body", Palette.TutorialArrow, 1f, 0f);
         arrow.arrowObj = hover;
 
         // Above the hovering arrow, and above the character's head while it leads the way.

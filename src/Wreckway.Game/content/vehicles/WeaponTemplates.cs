@@ -14,14 +14,6 @@ internal static class WeaponTemplates
 {
     public const int Kinds = 4;
 
-    private static readonly Material[] KindColours =
-    [
-        new("GunMachine", new Color(0.3f, 0.32f, 0.3f)),
-        new("GunBlaster", new Color(0.85f, 0.7f, 0.2f)),
-        new("GunLaser", new Color(0.25f, 0.5f, 0.9f)),
-        new("GunRocket", new Color(0.35f, 0.5f, 0.25f)),
-    ];
-
     public static string Name(int kind, int level) =>
         "Weapon_" + kind.ToString(CultureInfo.InvariantCulture) + "_" + level.ToString(CultureInfo.InvariantCulture);
 
@@ -41,7 +33,7 @@ internal static class WeaponTemplates
     private static void Build(GameObject root, int kind, int level)
     {
         root.AddComponent<CannonComponent>();
-        var colour = KindColours[kind];
+        var colour = Palette.WeaponKinds[kind];
         var t = root.Transform;
         Shapes.Mesh(t, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.9f, 0.24f, 0.9f), Palette.DarkSteel);
         var carrier = Shapes.Node(t, "Carrier", new Vector3(0f, 0.5f, 0f)).Transform;

@@ -18,13 +18,13 @@ public static class CannonTemplates
 
     private static readonly WeaponLook[] Looks =
     [
-        new("MachineGun", CombatPalette.Olive, CombatPalette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
+        new("MachineGun", Palette.Olive, Palette.Gunmetal, [1, 1, 2, 2, 3, 4], 1.8f, 0.13f, 0.34f, 1,
             ProjectileTemplates.Tracer, new Color(1f, 0.8f, 0.35f), SoundNames.ShotMachineGun, 0.35f),
-        new("TwinBlaster", CombatPalette.BlasterBlue, CombatPalette.Steel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
+        new("TwinBlaster", Palette.BlasterBlue, Palette.WeaponSteel, [2, 2, 3, 3, 4, 4], 1.4f, 0.2f, 0.5f, 2,
             ProjectileTemplates.Plasma, new Color(0.4f, 0.8f, 1f), SoundNames.ShotBlaster, 0.4f),
-        new("Laser", CombatPalette.LaserWhite, CombatPalette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
+        new("Laser", Palette.LaserWhite, Palette.Gunmetal, [1, 1, 1, 2, 2, 3], 2f, 0.16f, 0.45f, 1,
             ProjectileTemplates.Beam, new Color(1f, 0.3f, 0.3f), SoundNames.ShotLaser, 0.3f),
-        new("RocketLauncher", CombatPalette.RocketGreen, CombatPalette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
+        new("RocketLauncher", Palette.RocketGreen, Palette.Olive, [1, 2, 2, 3, 4, 4], 1.5f, 0.3f, 0.62f, 1,
             ProjectileTemplates.Rocket, new Color(1f, 0.6f, 0.2f), SoundNames.ShotRocket, 0.55f),
     ];
 
@@ -66,29 +66,28 @@ public static class CannonTemplates
         var scale = 1f + 0.07f * level;
         var node = root.Transform;
         // A shadow for the model on a stand or in the hands; the vehicle builder hides it on a vehicle.
-        var shadow = CombatParts.Node(node, "ItemShadow", Vector3.Zero).GameObject;
+        var shadow = Shapes.Node(node, "ItemShadow", Vector3.Zero).Transform.GameObject;
         shadow.AddComponent<BlobShadow>().Radius = 0.9f * scale;
         shadow.AddComponent<ItemShadowComponent>();
-        CombatParts.Mesh(node, PrimitiveMesh.Cylinder, CombatPalette.Gunmetal, new Vector3(1.1f * scale, 0.2f, 1.1f * scale), new Vector3(0f, 0.1f, 0f));
-        CombatParts.Piece(node, "Turret", PrimitiveMesh.Cube, look.Body, new Vector3(0.7f * scale, 0.4f, 0.8f * scale), new Vector3(0f, 0.4f, 0f));
+        Shapes.MeshOn(node, PrimitiveMesh.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.1f * scale, 0.2f, 1.1f * scale), Palette.Gunmetal);
+        Shapes.Mesh(node, "Turret", PrimitiveMesh.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.7f * scale, 0.4f, 0.8f * scale), look.Body);
 
         var count = look.BarrelsPerLevel[level];
-        var pivot = CombatParts.Node(node, "PivotBase", new Vector3(0f, 0.75f, 0f));
+        var pivot = Shapes.Node(node, "PivotBase", new Vector3(0f, 0.75f, 0f)).Transform;
         cannon.PivotBase = pivot;
         var width = (count - 1) * look.Spacing + 0.5f;
-        cannon.hotRenderer.Add(CombatParts.Mesh(pivot, PrimitiveMesh.Cube, look.Body, new Vector3(width * scale, 0.45f * scale, 0.9f * scale)));
+        cannon.hotRenderer.Add(Shapes.MeshOn(pivot, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(width * scale, 0.45f * scale, 0.9f * scale), look.Body));
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) * 0.5f) * look.Spacing * scale;
-            var slot = CombatParts.Node(pivot, "Slot " + i.ToString(CultureInfo.InvariantCulture), new Vector3(x, 0f, 0.3f));
-            var barrel = CombatParts.Node(slot, "Barrel " + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
+            var slot = Shapes.Node(pivot, "Slot " + i.ToString(CultureInfo.InvariantCulture), new Vector3(x, 0f, 0.3f)).Transform;
+            var barrel = Shapes.Node(slot, "Barrel " + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero).Transform;
             var length = look.BarrelLength * scale;
-            var tube = CombatParts.Mesh(barrel, PrimitiveMesh.Cylinder, look.BarrelMaterial,
-                new Vector3(look.BarrelRadius * 2f * scale, length, look.BarrelRadius * 2f * scale), new Vector3(0f, 0f, length * 0.5f));
+            var tube = Shapes.MeshOn(barrel, PrimitiveMesh.Cylinder, new Vector3(0f, 0f, length * 0.5f), new Vector3(look.BarrelRadius * 2f * scale, length, look.BarrelRadius * 2f * scale), look.BarrelMaterial);
             tube.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
             cannon.hotRenderer.Add(tube);
             cannon.Burrels.Add(barrel);
-            var muzzle = CombatParts.Node(barrel, "Muzzle " + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 0f, length + 0.1f));
+            var muzzle = Shapes.Node(barrel, "Muzzle " + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 0f, length + 0.1f)).Transform;
             var flash = muzzle.GameObject.AddComponent<ParticleEffect>();
             flash.Kind = ParticleKind.Flash;
             flash.Color = look.FlashColor;
@@ -99,6 +98,6 @@ public static class CannonTemplates
             flash.Speed = 0f;
             cannon.Pivots.Add(flash);
         }
-        CombatParts.SetLayer(root, CombatLayers.Vehicle);
+        Shapes.SetLayer(root, CombatLayers.Vehicle);
     }
 }

@@ -20,14 +20,14 @@ public static class ProjectileTemplates
         store.Register(new Template(Tracer, root =>
         {
             var bullet = Body(root, store, new Vector3(0.5f, 0.5f, 1.8f), 1.5f, EffectTemplates.HitGoo);
-            CombatParts.Piece(root.Transform, "Tracer", PrimitiveMesh.Cube, CombatPalette.Tracer, new Vector3(0.14f, 0.14f, 2.2f), Vector3.Zero);
+            Shapes.Mesh(root.Transform, "Tracer", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.14f, 0.14f, 2.2f), Palette.Tracer);
             Trail(root, new Color(1f, 0.8f, 0.3f, 0.7f), 0.12f);
             bullet.speed = 350f;
         }));
         store.Register(new Template(Plasma, root =>
         {
             Body(root, store, new Vector3(0.7f, 0.7f, 1.4f), 1.5f, EffectTemplates.HitPlasma);
-            CombatParts.Piece(root.Transform, "Plasma", PrimitiveMesh.Sphere, CombatPalette.Plasma, new Vector3(0.45f, 0.45f, 1.1f), Vector3.Zero);
+            Shapes.Mesh(root.Transform, "Plasma", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 1.1f), Palette.Plasma);
             Trail(root, new Color(0.4f, 0.8f, 1f, 0.8f), 0.3f);
         }));
         store.Register(new Template(Beam, root =>
@@ -35,18 +35,18 @@ public static class ProjectileTemplates
             var bullet = Body(root, store, new Vector3(0.2f, 0.2f, 1f), 0.05f, EffectTemplates.HitSparks);
             bullet.parented = true;
             bullet.singleTimeUse = false;
-            var ray = CombatParts.Node(root.Transform, "Ray", Vector3.Zero);
-            CombatParts.Mesh(ray, PrimitiveMesh.Cube, CombatPalette.Beam, new Vector3(0.22f, 0.22f, 1f), new Vector3(0f, 0f, 0.5f));
+            var ray = Shapes.Node(root.Transform, "Ray", Vector3.Zero).Transform;
+            Shapes.MeshOn(ray, PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.5f), new Vector3(0.22f, 0.22f, 1f), Palette.Beam);
         }));
         store.Register(new Template(Rocket, root =>
         {
             var bullet = Body(root, store, new Vector3(0.8f, 0.8f, 1.6f), 4f, EffectTemplates.RocketBlast);
             bullet.explosionRadius = 8f;
-            var shell = CombatParts.Piece(root.Transform, "Shell", PrimitiveMesh.Cylinder, CombatPalette.RocketGreen, new Vector3(0.35f, 1.2f, 0.35f), Vector3.Zero);
+            var shell = Shapes.Mesh(root.Transform, "Shell", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.35f, 1.2f, 0.35f), Palette.RocketGreen);
             shell.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
-            var nose = CombatParts.Piece(root.Transform, "Nose", PrimitiveMesh.Cone, CombatPalette.Warning, new Vector3(0.35f, 0.4f, 0.35f), new Vector3(0f, 0f, 0.75f));
+            var nose = Shapes.Mesh(root.Transform, "Nose", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.75f), new Vector3(0.35f, 0.4f, 0.35f), Palette.Warning);
             nose.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
-            CombatParts.Piece(root.Transform, "Flame", PrimitiveMesh.Sphere, CombatPalette.RocketFlame, new Vector3(0.3f, 0.3f, 0.6f), new Vector3(0f, 0f, -0.8f));
+            Shapes.Mesh(root.Transform, "Flame", PrimitiveMesh.Sphere, new Vector3(0f, 0f, -0.8f), new Vector3(0.3f, 0.3f, 0.6f), Palette.RocketFlame);
             var smoke = root.AddComponent<ParticleEffect>();
             smoke.Kind = ParticleKind.Smoke;
             smoke.Looping = true;
