@@ -28,11 +28,7 @@ public sealed class BuyCarSystem : GameSystem
             return;
         }
         screen = Host.FindObjectOfType<CarUpgradeScreen>(includeInactive: true);
-        if (game.Player?.toucher is { } toucher)
-        {
-            toucher.TriggerEnterEvent += Touched;
-            toucher.TriggerExitEvent += UnTouched;
-        }
+        game.Player?.ListenToZones(Touched, UnTouched);
         yard.GameObject.GetComponentsInChildren(zones);
         Costs();
         if (player.level == ShowcaseLevel && !player.showCars)

@@ -37,11 +37,7 @@ public sealed class BuySystem : GameSystem
         }
         _started = true;
         DeviceSetZone = yard.DeviceSetZone?.GetComponent<FillZoneComponent>();
-        if (game.Player?.toucher is { } toucher)
-        {
-            toucher.TriggerEnterEvent += Touched;
-            toucher.TriggerExitEvent += UnTouched;
-        }
+        game.Player?.ListenToZones(Touched, UnTouched);
         foreach (var type in Enum.GetValues<upgradeType>())
         {
             costs[type] = 0f;

@@ -45,11 +45,7 @@ public sealed class HelicopterSystem : GameSystem
         {
             yard.helicopter?.SetActive(false);
         }
-        if (game.Player?.toucher is { } toucher)
-        {
-            toucher.TriggerEnterEvent += Touched;
-            toucher.TriggerExitEvent += UnTouched;
-        }
+        game.Player?.ListenToZones(Touched, UnTouched);
         ShowZone();
     }
 

@@ -28,4 +28,15 @@ public sealed class PlayerComponent : Component
 
     /// <summary>Node in the hands; a carried model becomes its child.</summary>
     public Transform? ItemPoint;
+
+    /// <summary>Calls <paramref name="entered"/> and <paramref name="left"/> as the character enters and leaves a zone.</summary>
+    public void ListenToZones(Action<Transform> entered, Action<Transform> left)
+    {
+        if (toucher is null)
+        {
+            return;
+        }
+        toucher.TriggerEnterEvent += entered;
+        toucher.TriggerExitEvent += left;
+    }
 }

@@ -17,11 +17,7 @@ public sealed class SitToCarSystem : GameSystem
 
     public override void OnInit()
     {
-        if (game.Player?.toucher is { } toucher)
-        {
-            toucher.TriggerEnterEvent += Touched;
-            toucher.TriggerExitEvent += UnTouched;
-        }
+        game.Player?.ListenToZones(Touched, UnTouched);
     }
 
     public override void OnUpdate()

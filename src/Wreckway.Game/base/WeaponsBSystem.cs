@@ -29,11 +29,7 @@ public sealed class WeaponsBSystem : GameSystem
         }
         points = yard.WeaponsBPoints;
         zones = yard.WeaponsBZones;
-        if (game.Player?.toucher is { } toucher)
-        {
-            toucher.TriggerEnterEvent += Touched;
-            toucher.TriggerExitEvent += UnTouched;
-        }
+        game.Player?.ListenToZones(Touched, UnTouched);
         Host.Signals.Get<SignalDeviceSet>().AddListener(Costs);
         Costs();
         if (player.level <= 1)
