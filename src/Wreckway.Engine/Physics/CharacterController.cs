@@ -14,7 +14,6 @@ public sealed class CharacterController : Collider
     /// <summary>The gap kept between the capsule and what it touches, so the next sweep starts free.</summary>
     internal const float Skin = 0.02f;
 
-    private const int MaxSlides = 4;
     private const float GroundProbe = 0.05f;
 
     private float _radius = 0.5f;
@@ -65,9 +64,9 @@ public sealed class CharacterController : Collider
             return CollisionFlags.None;
         }
         var start = WorldCenter;
-        var position = world.SlideController(this, start, motion, EffectiveRadius, HalfLength, out var flags);
+        var position = world.Controllers.Slide(this, start, motion, EffectiveRadius, HalfLength, out var flags);
         IsGrounded = (flags & CollisionFlags.Below) != 0
-            || (motion.Y <= 0f && world.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
+            || (motion.Y <= 0f && world.Controllers.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
                 out var ground) && IsWalkable(ground));
         if (IsGrounded)
         {
@@ -77,7 +76,7 @@ public sealed class CharacterController : Collider
         var delta = Host.Time.DeltaTime;
         Velocity = delta > 0f ? (position - start) / delta : Vector3.Zero;
         Transform.Position += position - start;
-        world.PlaceController(this);
+        ControllerMoves.Place(this);
         return flags;
     }
 
@@ -85,7 +84,7 @@ public sealed class CharacterController : Collider
     public void Teleport(Vector3 position)
     {
         Transform.Position = position;
-        World?.PlaceController(this);
+        ControllerMoves.Place(this);
     }
 
     internal bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * MathF.PI / 180f) - 1e-4f;
