@@ -29,6 +29,10 @@ internal sealed class ControllerMoves
     private int _sweepMask;
     private NearestHit _sweepNearest;
     private JBoundingBox _sweepReach;
+    private Vector3 _sweepFrom;
+    private Vector3 _sweepMotion;
+    private float _sweepRadius;
+    private float _sweepHalfLength;
 
     public ControllerMoves(World world, PhysicsWorld physics)
     {
@@ -43,6 +47,9 @@ internal sealed class ControllerMoves
     /// answer; tests turn it off to compare with the general path.
     /// </summary>
     public bool RejectsDistant { get; set; } = true;
+
+    /// <summary>Exact tests skipped so far, for diagnostics and tests.</summary>
+    public long SkippedTests { get; private set; }
 
     public static void Place(CharacterController controller)
     {
@@ -281,6 +288,10 @@ internal sealed class ControllerMoves
         _sweepNearest = new NearestHit(1f);
         _sweepControllers.Clear();
         _sweepReach = SweptBounds(from, radius, halfLength, motion);
+        _sweepFrom = from;
+        _sweepMotion = motion;
+        _sweepRadius = radius;
+        _sweepHalfLength = halfLength;
         _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
             _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
         _sweepSelf = null;
@@ -410,7 +421,30 @@ internal sealed class ControllerMoves
         }
         // Ground the capsule rests on a skin above, and anything else clear of its whole path, cannot be hit:
         // skipping its exact sweep leaves the answer as it was and the tree's walk unchanged.
-        return !RejectsDistant || !JBoundingBox.Disjoint(_sweepReach, ((ColliderShape)proxy).WorldBoundingBox);
+        if (!RejectsDistant || !IsClear((ColliderShape)proxy))
+        {
+            return true;
+        }
+        SkippedTests++;
+        return false;
+    }
+
+    /// <summary>Whether a shape is provably apart from the swept capsule's whole path by more than the margin.</summary>
+    private bool IsClear(ColliderShape shape)
+    {
+        if (JBoundingBox.Disjoint(_sweepReach, shape.WorldBoundingBox))
+        {
+            return true;
+        }
+        if (!shape.IsBox)
+        {
+            return false;
+        }
+        var body = shape.RigidBody;
+        var rotation = (Quaternion)body.Orientation;
+        return UprightCapsules.ClearOfBox(_sweepFrom, _sweepRadius, _sweepHalfLength, _sweepMotion,
+            (Vector3)body.Position + Vector3.Transform(shape.Offset, rotation), rotation * shape.Rotation, shape.HalfSize,
+            SweepMargin);
     }
 
     /// <summary>
