@@ -10,14 +10,15 @@ namespace Wreckway.Engine.Physics;
 /// <summary>
 /// The physics of one host: bodies, colliders, contact reports, ray casts, character controllers and wheels.
 /// Every fixed step of the host runs as substeps of at most <see cref="MaxSubstep"/> seconds; contact
-/// callbacks are delivered after the step.
+/// callbacks are delivered after the step. This class keeps bodies and colliders in step with the solver; the
+/// rest lives in pieces with their own state: <see cref="ContactReports"/>, <see cref="ControllerMoves"/>,
+/// <see cref="RayQueries"/>, <see cref="WheelSuspension"/>, <see cref="RenderPoses"/> and <see cref="SpareBodies"/>.
 /// </summary>
 public sealed class PhysicsWorld
 {
     /// <summary>The longest substep the solver takes; longer game steps are split evenly.</summary>
     public const float MaxSubstep = 1f / 60f;
 
-    private readonly GameHost _host;
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
@@ -34,7 +35,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(GameHost host)
     {
-        _host = host;
         _world = new World();
         _world.BroadPhaseFilter = new ContactFilter(this);
         _world.Gravity = new JVector(0f, -9.81f, 0f);
