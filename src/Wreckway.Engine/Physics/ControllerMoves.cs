@@ -67,6 +67,7 @@ internal sealed class ControllerMoves
     {
         if (!TakesShortcuts)
         {
+            _move.Release();
             return;
         }
         // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and goes to the tree.
