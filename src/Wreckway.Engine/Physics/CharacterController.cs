@@ -64,10 +64,13 @@ public sealed class CharacterController : Collider
             return CollisionFlags.None;
         }
         var start = WorldCenter;
-        var position = world.SlideController(this, start, motion, EffectiveRadius, HalfLength, out var flags);
+        var moves = world.Controllers;
+        moves.BeginMove(this, start, motion, EffectiveRadius, HalfLength);
+        var position = moves.Slide(this, start, motion, EffectiveRadius, HalfLength, out var flags);
         IsGrounded = (flags & CollisionFlags.Below) != 0
-            || (motion.Y <= 0f && world.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
+            || (motion.Y <= 0f && moves.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
                 out var ground) && IsWalkable(ground));
+        moves.EndMove();
         if (IsGrounded)
         {
             flags |= CollisionFlags.Below;
@@ -76,7 +79,7 @@ public sealed class CharacterController : Collider
         var delta = Host.Time.DeltaTime;
         Velocity = delta > 0f ? (position - start) / delta : Vector3.Zero;
         Transform.Position += position - start;
-        world.PlaceController(this);
+        ControllerMoves.Place(this);
         return flags;
     }
 
@@ -84,7 +87,7 @@ public sealed class CharacterController : Collider
     public void Teleport(Vector3 position)
     {
         Transform.Position = position;
-        World?.PlaceController(this);
+        ControllerMoves.Place(this);
     }
 
     internal bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * MathF.PI / 180f) - 1e-4f;

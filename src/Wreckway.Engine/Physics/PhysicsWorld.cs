@@ -10,14 +10,15 @@ namespace Wreckway.Engine.Physics;
 /// <summary>
 /// The physics of one host: bodies, colliders, contact reports, ray casts, character controllers and wheels.
 /// Every fixed step of the host runs as substeps of at most <see cref="MaxSubstep"/> seconds; contact
-/// callbacks are delivered after the step.
+/// callbacks are delivered after the step. This class keeps bodies and colliders in step with the solver; the
+/// rest lives in pieces with their own state: <see cref="ContactReports"/>, <see cref="ControllerMoves"/>,
+/// <see cref="RayQueries"/>, <see cref="WheelSuspension"/>, <see cref="RenderPoses"/> and <see cref="SpareBodies"/>.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed class PhysicsWorld
 {
     /// <summary>The longest substep the solver takes; longer game steps are split evenly.</summary>
     public const float MaxSubstep = 1f / 60f;
 
-    private readonly GameHost _host;
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
@@ -25,21 +26,27 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _scratchColliders = new();
     private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
     private readonly int[] _ignoredLayers = new int[Layers.Count];
+    private readonly SpareBodies _spares;
+    private readonly RayQueries _rays;
+    private readonly WheelSuspension _wheels;
+    private readonly RenderPoses _poses;
+    private readonly ContactReports _contacts;
     private int _nextColliderId;
 
     internal PhysicsWorld(GameHost host)
     {
-        _host = host;
         _world = new World();
         _world.BroadPhaseFilter = new ContactFilter(this);
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         // The regular solver's results differ from one process to the next even on one thread (its contact
         // table hashes with a seed .NET picks per process); this mode solves in creation order instead.
         _world.SolveMode = SolveMode.Deterministic;
-        _rayPre = RayPreFilter;
-        _rayPost = RayPostFilter;
-        _sweepPre = SweepPreFilter;
-        _sweepPost = SweepPostFilter;
+        _spares = new SpareBodies(_world);
+        _rays = new RayQueries(_world, _offTreeTriggers);
+        _wheels = new WheelSuspension(_world, _rays);
+        _poses = new RenderPoses(host);
+        _contacts = new ContactReports(_world, this, _colliders, _bodies, _offTreeTriggers, _shapesById);
+        Controllers = new ControllerMoves(_world, this);
         _world.PreSubStep += BeforeSubstep;
         host.AddFixedStepHook(Step);
     }
@@ -56,6 +63,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Physics steps run so far (not substeps).</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Character controller moves.</summary>
+    internal ControllerMoves Controllers { get; }
+
+    /// <summary>Solver bodies kept for reuse, for diagnostics and tests.</summary>
+    internal int SpareBodyCount => _spares.Count;
 
     /// <summary>Stops (or restarts) contacts, trigger reports and controller blocking between two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -82,7 +95,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         SyncFromTransforms(dt);
-        MeasureWheelMounts();
+        _wheels.MeasureMounts();
         var substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
         // The solver's own substeps find contacts once per step and solve them at the short substep, which
         // halves the contact work of two full steps; forces and wheels still act on every substep through
@@ -95,18 +108,103 @@ public sealed partial class PhysicsWorld
         _world.Step(dt, false);
         ClearForces();
         SyncToTransforms();
-        AdvanceWheelSpin(dt);
-        UpdateContacts();
+        _wheels.AdvanceSpin(dt);
+        _contacts.Update();
         StepCount++;
     }
 
     private void BeforeSubstep(TimeStep timeStep)
     {
         ApplyForces(timeStep.SubstepDt);
-        UpdateWheels(timeStep.SubstepDt);
+        _wheels.Update(timeStep.SubstepDt);
     }
 
     internal bool LayersCollide(int layerA, int layerB) => (_ignoredLayers[layerA] & (1 << layerB)) == 0;
+
+    internal static bool SameBody(Collider a, Collider b) => a.Owner is not null && a.Owner == b.Owner;
+
+    /// <summary>
+    /// The nearest collider along a ray within maxDistance on the layers of layerMask. Triggers are skipped
+    /// unless asked for, and so is any collider the ray starts inside.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.AllMask, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        var unit = direction / length;
+        if (!_rays.CastRay(origin, unit, maxDistance, layerMask, triggers == QueryTriggers.Collide, null,
+                out var collider, out var normal, out var distance))
+        {
+            return false;
+        }
+        hit = new RaycastHit(collider, origin + unit * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>A ray cast along a ray (a camera ray through a screen point, say).</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.AllMask, QueryTriggers triggers = QueryTriggers.Ignore) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>Whether anything solid on the mask lies along the ray within maxDistance.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask = Layers.AllMask) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    /// <summary>
+    /// The pose to draw a transform at: between the last two physics poses of its nearest recorded ancestor
+    /// (itself included) by the host's fixed-step blend, carrying the transform's own offset from it.
+    /// Objects moved by code since the last step are drawn where they are. Reads only.
+    /// </summary>
+    public void GetRenderPose(Transform transform, out Vector3 position, out Quaternion rotation) =>
+        _poses.GetPose(transform, out position, out rotation);
+
+    /// <summary>The world matrix (scale included) to draw a transform with; see <see cref="GetRenderPose"/>.</summary>
+    public Matrix4x4 GetRenderMatrix(Transform transform) => _poses.GetMatrix(transform);
+
+    internal void AddInterpolated(InterpolatedPose pose)
+    {
+        if (pose.World is not null)
+        {
+            return;
+        }
+        pose.World = this;
+        _poses.Add(pose);
+    }
+
+    internal void RemoveInterpolated(InterpolatedPose pose)
+    {
+        if (pose.World != this)
+        {
+            return;
+        }
+        _poses.Remove(pose);
+        pose.World = null;
+    }
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (wheel.World is not null)
+        {
+            return;
+        }
+        wheel.World = this;
+        _wheels.Add(wheel);
+    }
+
+    internal void RemoveWheel(WheelCollider wheel)
+    {
+        if (wheel.World != this)
+        {
+            return;
+        }
+        _wheels.Remove(wheel);
+        wheel.World = null;
+    }
 
     internal void AddCollider(Collider collider)
     {
@@ -150,7 +248,7 @@ public sealed partial class PhysicsWorld
         }
         body.World = this;
         _bodies.Add(body);
-        var jb = NewBody(body, body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        var jb = _spares.Take(body, body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.Body = jb;
         jb.AffectedByGravity = body.UseGravity;
         // The drag is set on the solver body at the next step, whichever body this is.
@@ -172,7 +270,7 @@ public sealed partial class PhysicsWorld
         RefreshConstraints(body);
         jb.Velocity = body.StoredVelocity;
         jb.AngularVelocity = body.StoredAngularVelocity;
-        _tracks[body.Transform] = body.Track;
+        _poses.Follow(body.Transform, body.Track);
     }
 
     internal void RemoveBody(RigidBody body)
@@ -187,11 +285,11 @@ public sealed partial class PhysicsWorld
         {
             Detach(collider);
         }
-        ParkBody(body.Body);
+        _spares.Park(body.Body);
         body.Body = null;
         body.World = null;
         _bodies.Remove(body);
-        _tracks.Remove(body.Transform);
+        _poses.Forget(body.Transform);
         // Left without their body, the colliders stand still (or join a body further up).
         foreach (var collider in _scratchColliders)
         {
@@ -377,7 +475,7 @@ public sealed partial class PhysicsWorld
                 relativePosition = Vector3.Transform(transform.Position - bodyTransform.Position, inverse);
             }
             var offset = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation) - owner.CenterOfMass;
-            shape = NewShape(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
+            shape = SpareBodies.ShapeFor(collider, scale, offset, relativeRotation * collider.PrimitiveRotation);
             owner.Colliders.Add(collider);
             collider.Owner = owner;
             if (collider.IsTrigger && owner.IsKinematic)
@@ -394,11 +492,11 @@ public sealed partial class PhysicsWorld
         else
         {
             var isController = collider is CharacterController;
-            var jb = NewBody(collider, isController ? MotionType.Kinematic : MotionType.Static);
+            var jb = _spares.Take(collider, isController ? MotionType.Kinematic : MotionType.Static);
             collider.OwnBody = jb;
             PlaceOwnBody(collider);
             var offset = isController ? Vector3.Zero : collider.Center * scale;
-            shape = NewShape(collider, isController ? Vector3.One : scale, offset, collider.PrimitiveRotation);
+            shape = SpareBodies.ShapeFor(collider, isController ? Vector3.One : scale, offset, collider.PrimitiveRotation);
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         collider.Shape = shape;
@@ -434,7 +532,7 @@ public sealed partial class PhysicsWorld
             {
                 collider.OwnBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             }
-            ParkBody(collider.OwnBody);
+            _spares.Park(collider.OwnBody);
         }
         collider.Shape = null;
         collider.OwnBody = null;
@@ -632,6 +730,6 @@ public sealed partial class PhysicsWorld
             body.SyncedVersion = transform.Version;
             body.Track.Push(transform.Position, transform.Rotation, transform.Version);
         }
-        PushInterpolatedPoses();
+        _poses.PushInterpolated();
     }
 }

@@ -151,6 +151,49 @@ internal static class UprightCapsules
         return true;
     }
 
+    /// <summary>
+    /// Whether an upright capsule moved by motion stays farther than margin from a box turned only about the
+    /// vertical. The capsule's path lies inside the axis's track over the ground times the path's whole height,
+    /// and the distance of that set to the box splits into a height gap and a ground gap; a lower bound that
+    /// proves a miss, never a time of impact.
+    /// </summary>
+    public static bool ClearOfBox(Vector3 from, float radius, float halfLength, Vector3 motion, Vector3 boxCenter,
+        Quaternion boxRotation, Vector3 halfSize, float margin)
+    {
+        if (boxRotation.X != 0f || boxRotation.Z != 0f)
+        {
+            return false;
+        }
+        var inverse = Quaternion.Conjugate(boxRotation);
+        var start = Vector3.Transform(from - boxCenter, inverse);
+        var travel = Vector3.Transform(motion, inverse);
+        var low = MathF.Min(start.Y, start.Y + travel.Y) - halfLength;
+        var high = MathF.Max(start.Y, start.Y + travel.Y) + halfLength;
+        var height = MathF.Max(0f, MathF.Max(low - halfSize.Y, -halfSize.Y - high));
+        var ground = SegmentToRectangleSquared(new Vector3(start.X, 0f, start.Z), new Vector3(travel.X, 0f, travel.Z),
+            halfSize);
+        var clearance = radius + margin;
+        return height * height + ground > clearance * clearance;
+    }
+
+    // The squared distance on the ground (heights all zero) from a segment to a rectangle centred on the origin.
+    private static float SegmentToRectangleSquared(Vector3 from, Vector3 along, Vector3 half)
+    {
+        if (SegmentMeetsBox(from, from + along, half))
+        {
+            return 0f;
+        }
+        var best = MathF.Min(OutsideSquared(from, half), OutsideSquared(from + along, half));
+        for (var i = 0; i < 4; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, 0f, (i & 2) == 0 ? -half.Z : half.Z);
+            var length = along.LengthSquared();
+            var t = length > 1e-12f ? Math.Clamp(Vector3.Dot(corner - from, along) / length, 0f, 1f) : 0f;
+            best = MathF.Min(best, (corner - (from + along * t)).LengthSquared());
+        }
+        return best;
+    }
+
     // Whether a segment passes through an axis-aligned box centred on the origin, clipped slab by slab.
     private static bool SegmentMeetsBox(Vector3 from, Vector3 to, Vector3 halfSize)
     {

@@ -1,33 +1,33 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Wreckway.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>Ray-cast wheels: suspension, tyre grip and spin, for every wheel of the world.</summary>
+internal sealed class WheelSuspension
 {
+    private readonly World _world;
+    private readonly RayQueries _rays;
     private readonly List<WheelCollider> _wheels = new();
 
-    internal void AddWheel(WheelCollider wheel)
+    public WheelSuspension(World world, RayQueries rays)
     {
-        if (wheel.World is not null)
-        {
-            return;
-        }
-        wheel.World = this;
+        _world = world;
+        _rays = rays;
+    }
+
+    public void Add(WheelCollider wheel)
+    {
         wheel.Body = null;
         _wheels.Add(wheel);
     }
 
-    internal void RemoveWheel(WheelCollider wheel)
+    public void Remove(WheelCollider wheel)
     {
-        if (wheel.World != this)
-        {
-            return;
-        }
         _wheels.Remove(wheel);
-        wheel.World = null;
         wheel.Body = null;
         wheel.IsGrounded = false;
     }
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
     /// One substep of every wheel: all forces come from the same state and are applied afterwards as
     /// impulses, so no wheel sees another's push (applying them one by one makes a car yaw).
     /// </summary>
-    private void UpdateWheels(float h)
+    public void Update(float h)
     {
         if (_wheels.Count == 0)
         {
@@ -125,7 +125,7 @@ public sealed partial class PhysicsWorld
         var mount = (Vector3)jb.Position + Vector3.Transform(wheel.LocalMount, rotation);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
-        if (!CastRay(mount, -up, reach, wheel.LayerMask, false, jb, out var ground, out var normal, out var distance))
+        if (!_rays.CastRay(mount, -up, reach, wheel.LayerMask, false, jb, out var ground, out var normal, out var distance))
         {
             wheel.Travel = 0f;
             return;
@@ -196,7 +196,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Mount points are read from the transforms once per step, while body and transform agree.</summary>
-    private void MeasureWheelMounts()
+    public void MeasureMounts()
     {
         for (var i = 0; i < _wheels.Count; i++)
         {
@@ -215,7 +215,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void AdvanceWheelSpin(float dt)
+    public void AdvanceSpin(float dt)
     {
         for (var i = 0; i < _wheels.Count; i++)
         {

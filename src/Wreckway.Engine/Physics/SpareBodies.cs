@@ -1,22 +1,32 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Wreckway.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Solver bodies given up by components that left the world, kept standing still and empty so the next body to
+/// join (a pooled projectile taken again) costs no new one; and each collider's last shape, taken again when
+/// nothing about it has changed.
+/// </summary>
+internal sealed class SpareBodies
 {
-    // Solver bodies given up by components that left the world, kept standing still and empty so the next
-    // body to join (a pooled projectile taken again) costs no new one.
-    private readonly Stack<JBody> _spareBodies = new();
+    private readonly World _world;
+    private readonly Stack<JBody> _spare = new();
+
+    public SpareBodies(World world)
+    {
+        _world = world;
+    }
 
     /// <summary>Solver bodies kept for reuse, for diagnostics and tests.</summary>
-    internal int SpareBodyCount => _spareBodies.Count;
+    public int Count => _spare.Count;
 
-    private JBody NewBody(object tag, MotionType motion)
+    public JBody Take(object tag, MotionType motion)
     {
-        var jb = _spareBodies.Count > 0 ? _spareBodies.Pop() : _world.CreateRigidBody();
+        var jb = _spare.Count > 0 ? _spare.Pop() : _world.CreateRigidBody();
         jb.Tag = tag;
         jb.MotionType = motion;
         jb.AllowedMotion = MotionAxes.All;
@@ -28,7 +38,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Keeps a body whose shapes have all been taken off, as a still, static one nothing can touch.</summary>
-    private void ParkBody(JBody jb)
+    public void Park(JBody jb)
     {
         if (jb.MotionType != MotionType.Static)
         {
@@ -37,14 +47,14 @@ public sealed partial class PhysicsWorld
             jb.MotionType = MotionType.Static;
         }
         jb.Tag = null;
-        _spareBodies.Push(jb);
+        _spare.Push(jb);
     }
 
     /// <summary>
     /// The collider's shape at this scale and placement: the one it had last when nothing about it has
     /// changed since (it is off every body by then), a new one otherwise.
     /// </summary>
-    private static ColliderShape NewShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation)
+    public static ColliderShape ShapeFor(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
         if (collider.LastShape is { } last && collider.LastShapeVersion == collider.ShapeVersion

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -6,14 +7,35 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Trigger overlaps and solver contacts found after each step, compared with the last step's and reported as
+/// enter and exit events in key order.
+/// </summary>
+internal sealed class ContactReports
 {
+    private readonly World _world;
+    private readonly PhysicsWorld _physics;
+    private readonly List<Collider> _colliders;
+    private readonly List<RigidBody> _bodies;
+    private readonly List<Collider> _offTreeTriggers;
+    private readonly Dictionary<ulong, ColliderShape> _shapesById;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ContactEvent> _events = new();
     private ContactSet _triggers = new();
     private ContactSet _previousTriggers = new();
     private ContactSet _collisions = new();
     private ContactSet _previousCollisions = new();
+
+    public ContactReports(World world, PhysicsWorld physics, List<Collider> colliders, List<RigidBody> bodies,
+        List<Collider> offTreeTriggers, Dictionary<ulong, ColliderShape> shapesById)
+    {
+        _world = world;
+        _physics = physics;
+        _colliders = colliders;
+        _bodies = bodies;
+        _offTreeTriggers = offTreeTriggers;
+        _shapesById = shapesById;
+    }
 
     private static long PairKey(Collider a, Collider b)
     {
@@ -22,9 +44,8 @@ public sealed partial class PhysicsWorld
         return ((long)low << 32) | (uint)high;
     }
 
-    private static bool SameBody(Collider a, Collider b) => a.Owner is not null && a.Owner == b.Owner;
-
-    private void UpdateContacts()
+    /// <summary>Finds this step's contacts and delivers what changed since the last.</summary>
+    public void Update()
     {
         (_triggers, _previousTriggers) = (_previousTriggers, _triggers);
         (_collisions, _previousCollisions) = (_previousCollisions, _collisions);
@@ -126,8 +147,8 @@ public sealed partial class PhysicsWorld
     }
 
     private bool MayTouch(Collider trigger, Collider other) =>
-        other != trigger && !SameBody(trigger, other) && (trigger.IsMover || other.IsMover)
-        && LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer);
+        other != trigger && !PhysicsWorld.SameBody(trigger, other) && (trigger.IsMover || other.IsMover)
+        && _physics.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer);
 
     /// <summary>
     /// A moving trigger touches whatever lies on its path since the last step, so a fast projectile cannot
@@ -189,7 +210,7 @@ public sealed partial class PhysicsWorld
             for (var j = i + 1; j < _offTreeTriggers.Count; j++)
             {
                 var b = _offTreeTriggers[j];
-                if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || SameBody(a, b)
+                if (!_physics.LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || PhysicsWorld.SameBody(a, b)
                     || JBoundingBox.Disjoint(a.PathBox, b.PathBox) || a.Shape is not { } shapeA || b.Shape is not { } shapeB)
                 {
                     continue;
@@ -255,7 +276,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < previous.Count; i++)
         {
             var pair = previous[i];
-            if (!_collisions.Contains(pair.Key) && pair.A.World == this && pair.B.World == this
+            if (!_collisions.Contains(pair.Key) && pair.A.World == _physics && pair.B.World == _physics
                 && PairKey(pair.A, pair.B) == pair.Key && IsAsleep(pair.A) && IsAsleep(pair.B))
             {
                 _collisions.Add(pair);

@@ -3,17 +3,26 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// The last two physics poses of every body and interpolated object, and the pose between them to draw at.
+/// </summary>
+internal sealed class RenderPoses
 {
+    private readonly GameHost _host;
     private readonly Dictionary<Transform, PoseTrack> _tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<InterpolatedPose> _interpolated = new();
+
+    public RenderPoses(GameHost host)
+    {
+        _host = host;
+    }
 
     /// <summary>
     /// The pose to draw a transform at: between the last two physics poses of its nearest recorded ancestor
     /// (itself included) by the host's fixed-step blend, carrying the transform's own offset from it.
     /// Objects moved by code since the last step are drawn where they are. Reads only.
     /// </summary>
-    public void GetRenderPose(Transform transform, out Vector3 position, out Quaternion rotation)
+    public void GetPose(Transform transform, out Vector3 position, out Quaternion rotation)
     {
         position = transform.Position;
         rotation = transform.Rotation;
@@ -34,8 +43,8 @@ public sealed partial class PhysicsWorld
         rotation = Quaternion.Normalize(nodeRotation * (inverse * rotation));
     }
 
-    /// <summary>The world matrix (scale included) to draw a transform with; see <see cref="GetRenderPose"/>.</summary>
-    public Matrix4x4 GetRenderMatrix(Transform transform)
+    /// <summary>The world matrix (scale included) to draw a transform with; see <see cref="GetPose"/>.</summary>
+    public Matrix4x4 GetMatrix(Transform transform)
     {
         var actual = transform.LocalToWorldMatrix;
         if (!FindTrack(transform, out var node, out var track))
@@ -53,34 +62,30 @@ public sealed partial class PhysicsWorld
         return actual * inverse * nodeMatrix;
     }
 
-    internal void AddInterpolated(InterpolatedPose pose)
+    /// <summary>A body's own track: its poses are the ones drawn for its transform and everything below it.</summary>
+    public void Follow(Transform transform, PoseTrack track) => _tracks[transform] = track;
+
+    public void Forget(Transform transform) => _tracks.Remove(transform);
+
+    public void Add(InterpolatedPose pose)
     {
-        if (pose.World is not null)
-        {
-            return;
-        }
-        pose.World = this;
         _interpolated.Add(pose);
         var transform = pose.Transform;
         pose.Track.Reset(transform.Position, transform.Rotation, transform.Version);
         _tracks.TryAdd(transform, pose.Track);
     }
 
-    internal void RemoveInterpolated(InterpolatedPose pose)
+    public void Remove(InterpolatedPose pose)
     {
-        if (pose.World != this)
-        {
-            return;
-        }
         _interpolated.Remove(pose);
         if (_tracks.TryGetValue(pose.Transform, out var track) && track == pose.Track)
         {
             _tracks.Remove(pose.Transform);
         }
-        pose.World = null;
     }
 
-    private void PushInterpolatedPoses()
+    /// <summary>Records where the interpolated objects stand after a step.</summary>
+    public void PushInterpolated()
     {
         for (var i = 0; i < _interpolated.Count; i++)
         {
