@@ -164,8 +164,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
                 * Matrix4x4.CreateTranslation(renderer.Offset)
                 * Poses.WorldMatrix(renderer.Transform);
-            var centre = world.Translation;
-            var radius = 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2));
+            var merged = renderer.Merged;
+            var centre = merged is null ? world.Translation : Vector3.Transform(merged.Centre, world);
+            var radius = merged is null
+                ? 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2))
+                : merged.Radius * MathF.Sqrt(MathF.Max(Row(world, 0), MathF.Max(Row(world, 1), Row(world, 2))));
             var eye = Vector3.Transform(centre, _view.View);
             var ahead = -eye.Z;
             // A mesh wholly past the fog's end would be drawn in fog colour only.
@@ -180,7 +183,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = renderer.SharedMaterial;
             var gl = Matrix4x4.Transpose(world);
             var outline = _collector.Outlines[i];
-            if (outline is not null)
+            if (merged is not null)
+            {
+                // Only scenery that is opaque and never outlined is merged.
+                _batches.Add(material, merged, gl);
+            }
+            else if (outline is not null)
             {
                 AddOutlined(material, renderer.Mesh, world, gl, outline, ahead);
             }
@@ -254,6 +262,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 counters.Meshes += count;
                 counters.DrawCalls++;
                 counters.Vertices += (long)count * _meshes[(PrimitiveMesh)kind].VertexCount;
+            }
+            var merged = batch.Merged;
+            for (var m = 0; m < merged.Count; m++)
+            {
+                var instances = merged[m];
+                if (instances.Count == 0)
+                {
+                    continue;
+                }
+                var mesh = _meshes[instances.Mesh];
+                fixed (Matrix4x4* matrices = instances.Matrices)
+                {
+                    Raylib.DrawMeshInstanced(mesh, _shader.Material, matrices, instances.Count);
+                }
+                counters.Meshes += instances.Count;
+                counters.DrawCalls++;
+                counters.Vertices += (long)instances.Count * mesh.VertexCount;
             }
         }
     }

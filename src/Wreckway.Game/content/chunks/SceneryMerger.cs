@@ -1,0 +1,127 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
+using Wreckway.Game.Run.Level;
+
+namespace Wreckway.Game.Content.Chunks;
+
+/// <summary>
+/// Bakes a freshly built chunk's scenery into one mesh per material, green-level group and ground cell:
+/// the software renderer pays per instance, and a chunk is hundreds of boxes that never move. Chunks hold
+/// nothing that moves, breaks or fades (destructibles, enemies and the loot box are placed later), so every
+/// opaque part is merged. The baked meshes are kept per template (one merger per game host): each later
+/// copy reuses them.
+/// </summary>
+internal sealed class SceneryMerger
+{
+    /// <summary>Parts are grouped by cells this wide, so the view and the fog still cull a chunk piece by piece.</summary>
+    public const float CellSize = 50f;
+
+    public const string MergedName = "MergedScenery";
+
+    private readonly Dictionary<string, MergedMesh[]> _baked = new(StringComparer.Ordinal);
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MergeGroup> _groups = new();
+
+    /// <summary>The template's build, followed by the merge of what it built.</summary>
+    public Action<GameObject> Merging(string name, Action<GameObject> build) => root =>
+    {
+        build(root);
+        Merge(name, root);
+    };
+
+    public void Merge(string name, GameObject root)
+    {
+        var chunk = root.GetComponent<ChunkComponent>()
+            ?? throw new InvalidOperationException($"Chunk '{name}' has no chunk component.");
+        Group(root, chunk);
+        if (!_baked.TryGetValue(name, out var meshes) || !Matches(meshes))
+        {
+            meshes = new MergedMesh[_groups.Count];
+            for (var i = 0; i < meshes.Length; i++)
+            {
+                meshes[i] = new MergedMesh(_groups[i].Parts);
+            }
+            _baked[name] = meshes;
+        }
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            Replace(root, _groups[i], meshes[i]);
+        }
+        _groups.Clear();
+        _renderers.Clear();
+    }
+
+    private void Group(GameObject root, ChunkComponent chunk)
+    {
+        _renderers.Clear();
+        _groups.Clear();
+        root.GetComponentsInChildren(_renderers);
+        Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var toRoot);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (!renderer.Enabled || renderer.Merged is not null || renderer.SharedMaterial.Color.A < 0.999f)
+            {
+                continue;
+            }
+            var local = renderer.MeshMatrix * toRoot;
+            var list = GreenList(chunk, renderer);
+            var cellX = (int)MathF.Floor(local.M41 / CellSize);
+            var cellZ = (int)MathF.Floor(local.M43 / CellSize);
+            Find(renderer.SharedMaterial, list, cellX, cellZ).Add(renderer, new MeshPart(renderer.Mesh, local));
+        }
+    }
+
+    private MergeGroup Find(Material material, List<MeshRenderer>? list, int cellX, int cellZ)
+    {
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            var group = _groups[i];
+            if (group.Material == material && group.List == list && group.CellX == cellX && group.CellZ == cellZ)
+            {
+                return group;
+            }
+        }
+        var added = new MergeGroup(material, list, cellX, cellZ);
+        _groups.Add(added);
+        return added;
+    }
+
+    // A group recolours with the green level when its parts did.
+    private static List<MeshRenderer>? GreenList(ChunkComponent chunk, MeshRenderer renderer) =>
+        chunk.mat1Objects.Contains(renderer) ? chunk.mat1Objects
+        : chunk.mat2Objects.Contains(renderer) ? chunk.mat2Objects
+        : chunk.mat3Objects.Contains(renderer) ? chunk.mat3Objects
+        : null;
+
+    private bool Matches(MergedMesh[] meshes)
+    {
+        if (meshes.Length != _groups.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            if (meshes[i].Parts.Count != _groups[i].Parts.Count)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Replace(GameObject root, MergeGroup group, MergedMesh mesh)
+    {
+        for (var i = 0; i < group.Renderers.Count; i++)
+        {
+            group.Renderers[i].Enabled = false;
+            group.List?.Remove(group.Renderers[i]);
+        }
+        var node = root.Host.CreateObject(MergedName, root.Transform);
+        var merged = node.AddComponent<MeshRenderer>();
+        merged.Merged = mesh;
+        merged.SharedMaterial = group.Material;
+        group.List?.Add(merged);
+    }
+}
