@@ -9,6 +9,9 @@ namespace Wreckway.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneCollector
 {
+    private bool _inFigure;
+    private bool _nested;
+
     public List<MeshRenderer> Renderers { get; } = new(2048);
 
     /// <summary>The outline that applies to each entry of <see cref="Renderers"/> (from it or an ancestor).</summary>
@@ -32,9 +35,6 @@ internal sealed class SceneCollector
     public Light? Sun { get; private set; }
 
     public SceneEnvironment? Environment { get; private set; }
-
-    private bool _inFigure;
-    private bool _nested;
 
     public void Collect(GameHost host)
     {

@@ -15,7 +15,7 @@ namespace Wreckway.Game.Content.Chunks;
 internal sealed class SceneryMerger
 {
     /// <summary>Parts are grouped by cells this wide, so the view and the fog still cull a chunk piece by piece.</summary>
-    public const float CellSize = 50f;
+    public const float CellSize = 100f;
 
     public const string MergedName = "MergedScenery";
 
@@ -57,7 +57,6 @@ internal sealed class SceneryMerger
         _renderers.Clear();
         _groups.Clear();
         root.GetComponentsInChildren(_renderers);
-        Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var toRoot);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -65,12 +64,28 @@ internal sealed class SceneryMerger
             {
                 continue;
             }
-            var local = renderer.MeshMatrix * toRoot;
+            var local = InRoot(renderer, root.Transform);
             var list = GreenList(chunk, renderer);
             var cellX = (int)MathF.Floor(local.M41 / CellSize);
             var cellZ = (int)MathF.Floor(local.M43 / CellSize);
             Find(renderer.SharedMaterial, list, cellX, cellZ).Add(renderer, new MeshPart(renderer.Mesh, local));
         }
+    }
+
+    // Chained from local poses, not through the world: the same template gives the very same numbers
+    // wherever it is placed, so no part lands in another cell by a rounding.
+    private static Matrix4x4 InRoot(MeshRenderer renderer, Transform root)
+    {
+        var matrix = Matrix4x4.CreateScale(renderer.Size)
+            * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
+            * Matrix4x4.CreateTranslation(renderer.Offset);
+        for (var node = renderer.Transform; node is not null && node != root; node = node.Parent)
+        {
+            matrix *= Matrix4x4.CreateScale(node.LocalScale)
+                * Matrix4x4.CreateFromQuaternion(node.LocalRotation)
+                * Matrix4x4.CreateTranslation(node.LocalPosition);
+        }
+        return matrix;
     }
 
     private MergeGroup Find(Material material, List<MeshRenderer>? list, int cellX, int cellZ)
