@@ -22,6 +22,7 @@ internal sealed class SceneryMerger
     private readonly Dictionary<string, MergedMesh[]> _baked = new(StringComparer.Ordinal);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MergeGroup> _groups = new();
+    private readonly List<MergeGroup> _spare = new();
 
     /// <summary>The template's build, followed by the merge of what it built.</summary>
     public Action<GameObject> Merging(string name, Action<GameObject> build) => root =>
@@ -48,14 +49,24 @@ internal sealed class SceneryMerger
         {
             Replace(root, _groups[i], meshes[i]);
         }
-        _groups.Clear();
+        Release();
         _renderers.Clear();
+    }
+
+    private void Release()
+    {
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            _groups[i].Reset(MeshRenderer.DefaultMaterial, null, 0, 0);
+            _spare.Add(_groups[i]);
+        }
+        _groups.Clear();
     }
 
     private void Group(GameObject root, ChunkComponent chunk)
     {
         _renderers.Clear();
-        _groups.Clear();
+        Release();
         root.GetComponentsInChildren(_renderers);
         for (var i = 0; i < _renderers.Count; i++)
         {
@@ -98,7 +109,17 @@ internal sealed class SceneryMerger
                 return group;
             }
         }
-        var added = new MergeGroup(material, list, cellX, cellZ);
+        MergeGroup added;
+        if (_spare.Count > 0)
+        {
+            added = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+        }
+        else
+        {
+            added = new MergeGroup();
+        }
+        added.Reset(material, list, cellX, cellZ);
         _groups.Add(added);
         return added;
     }
