@@ -42,6 +42,21 @@ internal sealed class HumanoidPoser
         }
     }
 
+    /// <summary>
+    /// Stands or walks with no blend under way (no crawl, rise or fall), so that a baked walking figure can
+    /// stand in for it far away; arms is then 0 swinging, 1 reaching forward, 2 carrying.
+    /// </summary>
+    public bool Upright(Animator animator, double gameTime, out int arms)
+    {
+        arms = animator.GetBool(HumanoidRig.Carry) ? 2 : animator.GetBool(HumanoidRig.Reach) ? 1 : 0;
+        return _bones.TryGetValue(animator, out var bones)
+            && bones.Limp <= 0f
+            && bones.CrawlBlend <= 0f
+            && !animator.GetBool(HumanoidRig.Dead)
+            && !animator.GetBool(HumanoidRig.Crawl)
+            && (animator.State != HumanoidRig.RiseState || gameTime - animator.StateStartTime >= RiseSeconds);
+    }
+
     private static HumanoidBones Bind(Transform root)
     {
         var bones = new HumanoidBones

@@ -3,7 +3,8 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Desktop.Rendering;
 
-/// <summary>The instance matrices (GL order) of one material's meshes this frame, one array per primitive kind.</summary>
+/// <summary>The instance matrices (GL order) of one material's meshes this frame, one array per primitive kind
+/// and one list per merged mesh.</summary>
 internal sealed class MaterialBatch : IFrameStamped
 {
     private static readonly int KindCount = Enum.GetValues<PrimitiveMesh>().Length;
@@ -25,6 +26,9 @@ internal sealed class MaterialBatch : IFrameStamped
 
     public int[] Counts { get; }
 
+    /// <summary>Merged meshes drawn with this material, kept from frame to frame; an entry with no instances is skipped.</summary>
+    public List<MergedInstances> Merged { get; } = new();
+
     public long LastSeenFrame { get; set; } = -1;
 
     public void Add(PrimitiveMesh mesh, in Matrix4x4 glMatrix)
@@ -39,5 +43,27 @@ internal sealed class MaterialBatch : IFrameStamped
         list[Counts[kind]++] = glMatrix;
     }
 
-    public void Clear() => Array.Clear(Counts);
+    public void Add(MergedMesh mesh, in Matrix4x4 glMatrix)
+    {
+        for (var i = 0; i < Merged.Count; i++)
+        {
+            if (ReferenceEquals(Merged[i].Mesh, mesh))
+            {
+                Merged[i].Add(glMatrix);
+                return;
+            }
+        }
+        var added = new MergedInstances(mesh);
+        added.Add(glMatrix);
+        Merged.Add(added);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(Counts);
+        for (var i = 0; i < Merged.Count; i++)
+        {
+            Merged[i].Count = 0;
+        }
+    }
 }

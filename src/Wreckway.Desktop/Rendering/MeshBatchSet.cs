@@ -32,7 +32,11 @@ internal sealed class MeshBatchSet
         }
     }
 
-    public void Add(Material material, PrimitiveMesh mesh, in Matrix4x4 glMatrix)
+    public void Add(Material material, PrimitiveMesh mesh, in Matrix4x4 glMatrix) => Batch(material).Add(mesh, glMatrix);
+
+    public void Add(Material material, MergedMesh mesh, in Matrix4x4 glMatrix) => Batch(material).Add(mesh, glMatrix);
+
+    private MaterialBatch Batch(Material material)
     {
         if (!_byMaterial.TryGetValue(material, out var batch))
         {
@@ -44,6 +48,6 @@ internal sealed class MeshBatchSet
             batch.LastSeenFrame = _pass;
             _active.Add(batch);
         }
-        batch.Add(mesh, glMatrix);
+        return batch;
     }
 }

@@ -56,6 +56,13 @@ internal sealed class MeshData
         AddFlat(a, c, d, outward);
     }
 
+    /// <summary>One vertex as it is, three making a triangle: for copying triangles already wound.</summary>
+    public void AddVertex(Vector3 position, Vector3 normal)
+    {
+        _positions.Add(position);
+        _normals.Add(Vector3.Normalize(normal));
+    }
+
     /// <summary>Reverses every triangle's winding, keeping normals.</summary>
     public void Flip()
     {

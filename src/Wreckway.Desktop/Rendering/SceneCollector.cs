@@ -9,10 +9,16 @@ namespace Wreckway.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneCollector
 {
+    private bool _inFigure;
+    private bool _nested;
+
     public List<MeshRenderer> Renderers { get; } = new(2048);
 
     /// <summary>The outline that applies to each entry of <see cref="Renderers"/> (from it or an ancestor).</summary>
     public List<MeshOutline?> Outlines { get; } = new(2048);
+
+    /// <summary>Posed humanoids, each a run of <see cref="Renderers"/>; one holding another is not listed.</summary>
+    public List<FigureSpan> Figures { get; } = new();
 
     public List<BlobShadow> Shadows { get; } = new();
 
@@ -34,6 +40,8 @@ internal sealed class SceneCollector
     {
         Renderers.Clear();
         Outlines.Clear();
+        Figures.Clear();
+        _inFigure = false;
         Shadows.Clear();
         Effects.Clear();
         Trails.Clear();
@@ -56,12 +64,28 @@ internal sealed class SceneCollector
             return;
         }
         var components = node.Components;
+        Animator? figure = null;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is MeshOutline { Enabled: true } own)
             {
                 outline = own;
             }
+            if (components[i] is Animator { Enabled: true, Controller: HumanoidRig.Controller } animator)
+            {
+                figure = animator;
+            }
+        }
+        if (figure is not null && _inFigure)
+        {
+            _nested = true;
+            figure = null;
+        }
+        var first = Renderers.Count;
+        if (figure is not null)
+        {
+            _inFigure = true;
+            _nested = false;
         }
         for (var i = 0; i < components.Count; i++)
         {
@@ -106,6 +130,15 @@ internal sealed class SceneCollector
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].GameObject, outline);
+        }
+        if (figure is not null)
+        {
+            _inFigure = false;
+            if (!_nested)
+            {
+                var look = node.Transform.Parent?.GameObject.Name ?? node.Name;
+                Figures.Add(new FigureSpan(figure, look, first, Renderers.Count - first));
+            }
         }
     }
 }

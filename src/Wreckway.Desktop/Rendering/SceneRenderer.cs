@@ -29,6 +29,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectTextures _textures = new();
     private readonly TextDrawer _text;
     private readonly IconAtlas _icons;
+
+    // One stand-in per look and pose of the arms (swinging, reaching, carrying).
+    private readonly Dictionary<string, FigureStandIn?>[] _standIns =
+    [
+        new(StringComparer.Ordinal),
+        new(StringComparer.Ordinal),
+        new(StringComparer.Ordinal),
+    ];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private OutlineItem[] _outlined = new OutlineItem[32];
     private int _transparentCount;
@@ -38,6 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private EngineColor _fogColor;
     private float _fogStart;
     private float _fogEnd;
+    private float _standInDistance = float.PositiveInfinity;
+    private float _tanX;
+    private float _tanY;
+    private float _kx;
+    private float _ky;
 
     public SceneRenderer(TextDrawer text, IconAtlas icons)
     {
@@ -86,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         Rlgl.DrawRenderBatchActive();
 
-        SortMeshes(camera);
+        SortMeshes(camera, host.Time.Time);
         DrawOpaque(counters);
         DrawOutlined(counters);
 
@@ -142,45 +155,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fog = environment is { FogEnabled: true };
         _fogStart = fog ? environment!.FogStart : 1e9f;
         _fogEnd = fog ? environment!.FogEnd : 2e9f;
+        _standInDistance = environment?.StandInDistance ?? float.PositiveInfinity;
         _lighting.FogColor = new Vector3(_fogColor.R, _fogColor.G, _fogColor.B);
         _lighting.FogRange = new Vector2(_fogStart, _fogEnd);
         _shader.SetFrame(_lighting);
     }
 
-    private void SortMeshes(Camera camera)
+    private void SortMeshes(Camera camera, double gameTime)
     {
         _batches.Begin();
         _transparentCount = 0;
         _outlinedCount = 0;
-        var tanY = MathF.Tan(_view.VerticalFov * 0.5f);
-        var tanX = tanY * (_view.Height <= 0 ? 1f : _view.Width / _view.Height);
-        var kx = MathF.Sqrt(1f + tanX * tanX);
-        var ky = MathF.Sqrt(1f + tanY * tanY);
+        _tanY = MathF.Tan(_view.VerticalFov * 0.5f);
+        _tanX = _tanY * (_view.Height <= 0 ? 1f : _view.Width / _view.Height);
+        _kx = MathF.Sqrt(1f + _tanX * _tanX);
+        _ky = MathF.Sqrt(1f + _tanY * _tanY);
         var renderers = _collector.Renderers;
+        var figures = _collector.Figures;
+        var figure = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
-            var renderer = renderers[i];
-            var world = Matrix4x4.CreateScale(renderer.Size)
-                * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
-                * Matrix4x4.CreateTranslation(renderer.Offset)
-                * Poses.WorldMatrix(renderer.Transform);
-            var centre = world.Translation;
-            var radius = 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2));
-            var eye = Vector3.Transform(centre, _view.View);
-            var ahead = -eye.Z;
-            // A mesh wholly past the fog's end would be drawn in fog colour only.
-            if (ahead + radius < camera.NearClip || ahead - radius > camera.FarClip || FogCulling.Hidden(eye, radius, _fogEnd))
+            if (figure < figures.Count && figures[figure].First == i)
             {
-                continue;
+                var span = figures[figure++];
+                if (span.Count > 0 && StandIn(camera, span, gameTime))
+                {
+                    i += span.Count - 1;
+                    continue;
+                }
             }
-            if (!camera.Orthographic && (MathF.Abs(eye.X) - radius * kx > ahead * tanX || MathF.Abs(eye.Y) - radius * ky > ahead * tanY))
+            var renderer = renderers[i];
+            var world = FigureStandIn.MeshWorld(renderer, Poses);
+            var merged = renderer.Merged;
+            var centre = merged is null ? world.Translation : Vector3.Transform(merged.Centre, world);
+            var radius = merged is null
+                ? 0.5f * MathF.Sqrt(Row(world, 0) + Row(world, 1) + Row(world, 2))
+                : merged.Radius * MaxScale(world);
+            if (Culled(camera, centre, radius, out var ahead))
             {
                 continue;
             }
             var material = renderer.SharedMaterial;
             var gl = Matrix4x4.Transpose(world);
             var outline = _collector.Outlines[i];
-            if (outline is not null)
+            if (merged is not null)
+            {
+                // Only scenery that is opaque and never outlined is merged.
+                _batches.Add(material, merged, gl);
+            }
+            else if (outline is not null)
             {
                 AddOutlined(material, renderer.Mesh, world, gl, outline, ahead);
             }
@@ -194,6 +217,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>Outside the view, or wholly past the fog's end (it would be drawn in fog colour only).</summary>
+    private bool Culled(Camera camera, Vector3 centre, float radius, out float ahead)
+    {
+        var eye = Vector3.Transform(centre, _view.View);
+        ahead = -eye.Z;
+        if (ahead + radius < camera.NearClip || ahead - radius > camera.FarClip || FogCulling.Hidden(eye, radius, _fogEnd))
+        {
+            return true;
+        }
+        return !camera.Orthographic && (MathF.Abs(eye.X) - radius * _kx > ahead * _tanX || MathF.Abs(eye.Y) - radius * _ky > ahead * _tanY);
+    }
+
+    /// <summary>
+    /// Draws a far humanoid as its look's stand-in (one baked per look and pose of the arms); false when
+    /// it is near, outlined, crawling, rising or falling, or not the look as baked.
+    /// </summary>
+    private bool StandIn(Camera camera, FigureSpan span, double gameTime)
+    {
+        var body = Poses.WorldMatrix(span.Body);
+        if (Vector3.DistanceSquared(body.Translation, _view.Position) < _standInDistance * _standInDistance
+            || !_poser.Upright(span.Animator, gameTime, out var arms))
+        {
+            return false;
+        }
+        var standIns = _standIns[arms];
+        var renderers = _collector.Renderers;
+        for (var j = span.First; j < span.First + span.Count; j++)
+        {
+            if (_collector.Outlines[j] is not null)
+            {
+                return false;
+            }
+        }
+        if (!standIns.TryGetValue(span.Look, out var standIn))
+        {
+            // A look that cannot be baked is remembered as such, not tried again every frame.
+            standIn = FigureStandIn.Bake(renderers, span.First, span.Count, Poses, body);
+            standIns.Add(span.Look, standIn);
+        }
+        if (standIn is null || !standIn.Fits(renderers, span.First, span.Count))
+        {
+            return false;
+        }
+        var scale = MaxScale(body);
+        var gl = Matrix4x4.Transpose(body);
+        for (var g = 0; g < standIn.Groups.Length; g++)
+        {
+            var mesh = standIn.Groups[g];
+            if (!Culled(camera, Vector3.Transform(mesh.Centre, body), mesh.Radius * scale, out _))
+            {
+                _batches.Add(standIn.GroupMaterials[g], mesh, gl);
+            }
+        }
+        return true;
+    }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(Row(m, 0), MathF.Max(Row(m, 1), Row(m, 2))));
 
     private static float Row(in Matrix4x4 m, int row) => row switch
     {
@@ -254,6 +335,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 counters.Meshes += count;
                 counters.DrawCalls++;
                 counters.Vertices += (long)count * _meshes[(PrimitiveMesh)kind].VertexCount;
+            }
+            var merged = batch.Merged;
+            for (var m = 0; m < merged.Count; m++)
+            {
+                var instances = merged[m];
+                if (instances.Count == 0)
+                {
+                    continue;
+                }
+                var mesh = _meshes[instances.Mesh];
+                fixed (Matrix4x4* matrices = instances.Matrices)
+                {
+                    Raylib.DrawMeshInstanced(mesh, _shader.Material, matrices, instances.Count);
+                }
+                counters.Meshes += instances.Count;
+                counters.DrawCalls++;
+                counters.Vertices += (long)instances.Count * mesh.VertexCount;
             }
         }
     }
@@ -333,8 +431,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var distance = Vector3.Distance(position, _view.Position);
-            var lift = 0.03f + distance * 0.0006f;
             var radius = shadow.Radius * (1f + height * 0.08f);
+            if (distance - radius >= _fogEnd)
+            {
+                continue;
+            }
+            var lift = 0.03f + distance * 0.0006f;
             var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp(shadow.Opacity * fade * (1f - FogAt(distance)) * 255f, 0f, 255f));
             QuadBatch.Quad(new Vector3(position.X, ground + lift, position.Z), new Vector3(radius, 0, 0), new Vector3(0, 0, radius), uv, color);
         }
@@ -363,6 +465,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var a = state.Point(p);
                 var b = state.Point(p + 1);
                 var along = b - a;
+                if (PastFog((a + b) * 0.5f, along.Length() * 0.5f + half))
+                {
+                    continue;
+                }
                 var toEye = _view.Position - (a + b) * 0.5f;
                 var side = Vector3.Cross(along, toEye);
                 if (side.LengthSquared() < 1e-8f)
@@ -409,6 +515,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 var t = p.Progress;
                 var size = (p.StartSize + (p.EndSize - p.StartSize) * t) * 0.5f;
+                if (PastFog(p.Position, size))
+                {
+                    continue;
+                }
                 var color = Vector4.Lerp(p.StartColor, p.EndColor, t);
                 var (sin, cos) = MathF.SinCos(p.Angle);
                 var right = (_view.Right * cos + _view.Up * sin) * size;
@@ -433,6 +543,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var size = (p.StartSize + (p.EndSize - p.StartSize) * p.Progress) * 0.5f;
+            if (PastFog(p.Position, size))
+            {
+                continue;
+            }
             var (sin, cos) = MathF.SinCos(p.Angle);
             var flutter = MathF.Abs(MathF.Cos(p.Angle * 1.7f)) * 0.8f + 0.2f;
             var right = (_view.Right * cos + _view.Up * sin) * size;
@@ -458,6 +572,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var position = Poses.Position(billboard.Transform);
+            if (PastFog(position, billboard.Size.Length() * 0.5f))
+            {
+                continue;
+            }
             var uv = _icons.Uv(billboard.Sprite);
             QuadBatch.Quad(position, _view.Right * billboard.Size.X * 0.5f, _view.Up * billboard.Size.Y * 0.5f, uv, Fogged(billboard.Color, position));
         }
@@ -471,6 +589,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var position = Poses.Position(billboard.Transform);
+            if (PastFog(position, billboard.Size.Length() * 0.5f))
+            {
+                continue;
+            }
             QuadBatch.Quad(position, _view.Right * billboard.Size.X * 0.5f, _view.Up * billboard.Size.Y * 0.5f, new Vector4(0, 0, 1, 1), Fogged(billboard.Color, position));
         }
         QuadBatch.End();
@@ -494,6 +616,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var world = Poses.WorldMatrix(text.Transform);
             var origin = world.Translation;
+            if (PastFog(origin, TextWidth(text.Text, text.Size) + IconSize * text.Size))
+            {
+                continue;
+            }
             Vector3 right, up;
             if (text.FaceCamera)
             {
@@ -540,6 +666,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var world = Poses.WorldMatrix(text.Transform);
+            if (PastFog(world.Translation, TextWidth(text.Text, text.Size) + IconSize * text.Size))
+            {
+                continue;
+            }
             var right = text.FaceCamera ? _view.Right : Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13));
             var up = text.FaceCamera ? _view.Up : Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23));
             var width = TextWidth(text.Text, text.Size);
@@ -587,6 +717,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             x += _text.Advance(text[c], size);
         }
     }
+
+    /// <summary>Every point within radius of the position is at least the fog's end from the eye: fog colour only.</summary>
+    private bool PastFog(Vector3 position, float radius) => FogCulling.Hidden(position - _view.Position, radius, _fogEnd);
 
     private float FogAt(float distance) =>
         Math.Clamp((distance - _fogStart) / MathF.Max(_fogEnd - _fogStart, 0.001f), 0f, 1f);

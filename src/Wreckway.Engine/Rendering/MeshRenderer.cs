@@ -13,6 +13,9 @@ public sealed class MeshRenderer : Component, IColored
 
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
 
+    /// <summary>When set, drawn instead of <see cref="Mesh"/>: parts baked together, placed like the primitive would be.</summary>
+    public MergedMesh? Merged { get; set; }
+
     public Vector3 Size { get; set; } = Vector3.One;
 
     public Vector3 Offset { get; set; }

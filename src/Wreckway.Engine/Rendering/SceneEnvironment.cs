@@ -2,7 +2,7 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.Rendering;
 
-/// <summary>Scene-wide look: ambient light, sky colours and distance fog. The first active one is used.</summary>
+/// <summary>Scene-wide look: ambient light, sky colours, distance fog and how far figures keep every part. The first active one is used.</summary>
 public sealed class SceneEnvironment : Component
 {
     public Color Ambient { get; set; } = new(0.45f, 0.5f, 0.6f);
@@ -19,4 +19,7 @@ public sealed class SceneEnvironment : Component
     public float FogEnd { get; set; } = 260f;
 
     public bool FogEnabled { get; set; } = true;
+
+    /// <summary>Humanoids farther than this from the camera are drawn as a cheaper stand-in of their look.</summary>
+    public float StandInDistance { get; set; } = float.PositiveInfinity;
 }

@@ -76,7 +76,7 @@ public sealed class GameScene
         cameraInstaller.keepVerticalOnWide = true;
         cameraInstaller.followScreen = true;
 
-        World(host);
+        World(host, _config.standInDistance);
         var rig = host.CreateObject(GameCamera.RigName);
         var camera = host.CreateObject("Main Camera", rig.Transform);
         camera.Tag = Camera.MainCameraTag;
@@ -281,7 +281,7 @@ public sealed class GameScene
     }
 
     // Warm sun from the upper left, cool ambient and a haze that matches the horizon.
-    private static void World(GameHost host)
+    private static void World(GameHost host, float standInDistance)
     {
         var environment = host.CreateObject("Environment").AddComponent<SceneEnvironment>();
         environment.Ambient = new Color(0.48f, 0.52f, 0.62f);
@@ -290,6 +290,7 @@ public sealed class GameScene
         environment.FogColor = environment.SkyHorizon;
         environment.FogStart = 90f;
         environment.FogEnd = 360f;
+        environment.StandInDistance = standInDistance;
         var sun = host.CreateObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();

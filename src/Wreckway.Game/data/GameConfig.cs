@@ -176,6 +176,10 @@ public sealed class GameConfig
     public float carMaxSpeedPlusPerLevel = 4f;
     [ValidRange(0, 100000)]
     public float lootBoxRange = 400f;
+
+    /// <summary>Beyond this distance from the camera a zombie is drawn as one baked mesh per material, its limbs' pose too small to see.</summary>
+    [ValidRange(0, 100000)]
+    public float standInDistance = 100f;
     public string? movePointTag;
     public string? enemyPointTag;
     public string? EnemyTag;

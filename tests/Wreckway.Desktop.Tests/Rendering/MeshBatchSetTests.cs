@@ -41,4 +41,25 @@ public sealed class MeshBatchSetTests
 
         Assert.Empty(batches.Active);
     }
+
+    [Fact]
+    public void Copies_of_a_merged_mesh_share_one_instanced_draw_that_empties_when_they_leave()
+    {
+        var field = new Material("Field", Color.White);
+        var chunk = new MergedMesh([new MeshPart(PrimitiveMesh.Cube, Matrix4x4.Identity)]);
+        var batches = new MeshBatchSet();
+        batches.Begin();
+        batches.Add(field, chunk, Matrix4x4.Identity);
+        batches.Add(field, chunk, Matrix4x4.CreateTranslation(0f, 0f, 100f));
+        batches.Add(field, PrimitiveMesh.Cube, Matrix4x4.Identity);
+
+        var merged = Assert.Single(batches.Active[0].Merged);
+        Assert.Equal(2, merged.Count);
+        Assert.Equal(1, batches.Active[0].Counts[(int)PrimitiveMesh.Cube]);
+
+        batches.Begin();
+        batches.Add(field, PrimitiveMesh.Cube, Matrix4x4.Identity);
+
+        Assert.Equal(0, batches.Active[0].Merged[0].Count);
+    }
 }

@@ -17,16 +17,20 @@ internal static partial class ChunkTemplates
 
     public static void Register(ResourceStore store)
     {
-        store.Register(new Template("Level_1", Connector));
-        store.Register(new Template("Level_2", Ridge));
-        store.Register(new Template("Level_3", Village));
-        store.Register(new Template("Level_5", Bridge));
-        store.Register(new Template("Level_6", Forest));
-        store.Register(new Template("Level_7", GasStation));
-        store.Register(new Template("Level_8", Farm));
-        store.Register(new Template("Level_9", Town));
-        store.Register(new Template("Level_Rescue", Rescue));
+        var merger = new SceneryMerger();
+        Add(store, merger, "Level_1", Connector);
+        Add(store, merger, "Level_2", Ridge);
+        Add(store, merger, "Level_3", Village);
+        Add(store, merger, "Level_5", Bridge);
+        Add(store, merger, "Level_6", Forest);
+        Add(store, merger, "Level_7", GasStation);
+        Add(store, merger, "Level_8", Farm);
+        Add(store, merger, "Level_9", Town);
+        Add(store, merger, "Level_Rescue", Rescue);
     }
+
+    private static void Add(ResourceStore store, SceneryMerger merger, string name, Action<GameObject> build) =>
+        store.Register(new Template(name, merger.Merging(name, build)));
 
     private static RoadBuilder Road(GameObject root, Material ground, params Waypoint[] path)
     {
