@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private EngineColor _fogColor;
     private float _fogStart;
     private float _fogEnd;
+    private DrawCapture? _capture;
 
     public SceneRenderer(TextDrawer text, IconAtlas icons)
     {
@@ -52,6 +53,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public IGroundProbe Ground { get; set; } = new FlatGround();
 
     public bool ShaderReady => _shader.IsValid;
+
+    /// <summary>While set, every draw of the 3D pass is also written down here (for --capture-draws).</summary>
+    public DrawCapture? Capture
+    {
+        get => _capture;
+        set
+        {
+            _capture = value;
+            _shader.Capture = value;
+        }
+    }
 
     /// <summary>The view used by the last draw, for projecting world points onto the interface.</summary>
     public ViewSetup View => _view;
@@ -78,6 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _view = ViewSetup.From(camera, Poses.WorldMatrix(camera.Transform), width, height, shake);
+        _capture?.View(_view);
         DrawSky(camera, width, height);
         SetLighting();
 
@@ -118,6 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (environment is null)
         {
             Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            _capture?.Sky(camera.BackgroundColor.ToVector4(), camera.BackgroundColor.ToVector4(), -1);
             return;
         }
         // The horizon sits where the camera's view is level; above it the sky fades to its top colour.
@@ -126,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : height * 0.5f;
         Raylib.ClearBackground(environment.SkyHorizon.ToRaylib());
         Raylib.DrawRectangleGradientV(0, 0, width, (int)horizon + 1, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+        _capture?.Sky(environment.SkyTop.ToVector4(), environment.SkyHorizon.ToVector4(), (int)horizon + 1);
     }
 
     private void SetLighting()
@@ -250,6 +265,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 fixed (Matrix4x4* matrices = batch.Matrices[kind])
                 {
                     Raylib.DrawMeshInstanced(_meshes[(PrimitiveMesh)kind], _shader.Material, matrices, count);
+                    _capture?.Draw(_meshes[(PrimitiveMesh)kind], matrices, count, DrawPass.Opaque);
                 }
                 counters.Meshes += count;
                 counters.DrawCalls++;
@@ -267,10 +283,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             _shader.SetFlat(item.Color);
-            DrawOne(item.Mesh, item.GlHull);
+            DrawOne(item.Mesh, item.GlHull, DrawPass.Hull);
             Rlgl.EnableDepthMask();
             _shader.SetMaterial(item.Material);
-            DrawOne(item.Mesh, item.GlMatrix);
+            DrawOne(item.Mesh, item.GlMatrix, DrawPass.Opaque);
             counters.Meshes++;
             counters.DrawCalls += 2;
             counters.Vertices += 2 * _meshes[item.Mesh].VertexCount;
@@ -284,7 +300,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref var item = ref _transparent[i];
             _shader.SetMaterial(item.Material);
-            DrawOne(item.Mesh, item.GlMatrix);
+            DrawOne(item.Mesh, item.GlMatrix, DrawPass.Transparent);
             counters.Meshes++;
             counters.DrawCalls++;
             counters.Vertices += _meshes[item.Mesh].VertexCount;
@@ -307,9 +323,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawOne(PrimitiveMesh mesh, Matrix4x4 gl)
+    private void DrawOne(PrimitiveMesh mesh, Matrix4x4 gl, DrawPass pass)
     {
         Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, &gl, 1);
+        _capture?.Draw(_meshes[mesh], &gl, 1, pass);
     }
 
     private void DrawShadows()
