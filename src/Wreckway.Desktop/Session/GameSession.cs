@@ -120,7 +120,7 @@ internal sealed class GameSession
         Report.StartUpMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Host.Log.Info($"First frame shown {Report.StartUpMs:F0} ms after the program started");
         // The loading screen is up: a moment of play in a copy of the game makes the first run's start smooth.
-        if (Options.WarmCode && !Options.Headless)
+        if (Options.WarmCode && !Options.Headless && !Options.Demo)
         {
             Host.Log.Info($"Warmed up on {LoadingWarmUp.Play(Options.DataDirectory, Options.ContentDirectory, WarmUpFrameLimit, WarmUpBudget)}");
         }
