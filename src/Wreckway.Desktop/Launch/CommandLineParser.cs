@@ -17,6 +17,7 @@ internal static class CommandLineParser
         ulong seed = 1;
         string? screenshot = null;
         string? report = null;
+        string? captureDraws = null;
         var autoplay = false;
         var tripled = false;
         var demo = false;
@@ -110,13 +111,20 @@ internal static class CommandLineParser
                     }
                     screenshot = value;
                     break;
-                case "--report":
+                case "--report" or "--capture-draws":
                     // Found now rather than after the whole session has been played.
                     if (Directory.Exists(value) || value.EndsWith('/'))
                     {
-                        return CommandLineResult.Fail($"--report needs a file name, not the folder '{value}'");
+                        return CommandLineResult.Fail($"{arg} needs a file name, not the folder '{value}'");
                     }
-                    report = value;
+                    if (arg == "--report")
+                    {
+                        report = value;
+                    }
+                    else
+                    {
+                        captureDraws = value;
+                    }
                     break;
                 case "--check-image":
                     checkImage = value;
@@ -138,6 +146,10 @@ internal static class CommandLineParser
         {
             return CommandLineResult.Fail("--pause-at opens the window's pause panel and cannot be used with --headless");
         }
+        if (headless && captureDraws is not null)
+        {
+            return CommandLineResult.Fail("--capture-draws records what the window draws and cannot be used with --headless");
+        }
         dataDirectory ??= DefaultDataDirectory(environment);
         if (dataDirectory is null)
         {
@@ -153,6 +165,7 @@ internal static class CommandLineParser
             ScreenshotPath = screenshot,
             PauseAt = pauseAt,
             ReportPath = report,
+            CaptureDrawsPath = captureDraws,
             Autoplay = autoplay,
             AutoplayTakesTripled = tripled,
             Demo = demo,
@@ -178,7 +191,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--content-dir" or "--frames" or "--pause-at" or "--seed" or "--screenshot" or "--report" or "--check-image" or "--size";
+        arg is "--data-dir" or "--content-dir" or "--frames" or "--pause-at" or "--seed" or "--screenshot" or "--report" or "--capture-draws" or "--check-image" or "--size";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

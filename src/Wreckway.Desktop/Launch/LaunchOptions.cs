@@ -22,6 +22,9 @@ internal sealed class LaunchOptions
 
     public string? ReportPath { get; init; }
 
+    /// <summary>Write the last frame's views, light, fog and mesh draws here, for replaying it without the game.</summary>
+    public string? CaptureDrawsPath { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>The built-in player takes the tripled reward on the result panel when the advertisement is offered.</summary>

@@ -18,6 +18,8 @@ internal static class Usage
           --pause-at N         open the pause panel after N frames, as Esc does, and quit a
                                moment later (not with --headless)
           --report FILE        write a JSON summary of the session at exit
+          --capture-draws FILE write the last frame's camera, light, fog and mesh draws to FILE,
+                               for the raw baseline in bench/ to replay (not with --headless)
           --autoplay           let the built-in player play
           --autoplay-x3        the same, taking the tripled reward when the advertisement is offered
           --demo               show the renderer's showcase scene instead of the game

@@ -44,6 +44,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Raylib_cs.Material Material { get; }
 
+    /// <summary>Hears every upload while a frame is being captured.</summary>
+    public DrawCapture? Capture { get; set; }
+
     public bool IsValid => _shader.Id > 0 && _shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
 
     /// <summary>Uploads what stays the same for the whole frame: sun, ambient, fog and the eye.</summary>
@@ -55,29 +58,30 @@ internal sealed unsafe class LitShader : IDisposable
         Set3(_cameraPosition, lighting.CameraPosition);
         Set3(_fogColor, lighting.FogColor);
         Raylib.SetShaderValue(_shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        Capture?.Lighting(lighting);
     }
 
     /// <summary>Uploads one engine material's colour and named properties.</summary>
     public void SetMaterial(EngineMaterial material)
     {
-        SetSurface(material.Color, material.Unlit,
-            material.GetColor(EngineMaterial.HeatTintProperty, EngineColor.Clear),
-            material.GetColor(EngineMaterial.EmissionProperty, EngineColor.Black),
-            material.GetFloat(EngineMaterial.GreyAmountProperty));
+        var emission = material.GetColor(EngineMaterial.EmissionProperty, EngineColor.Black);
+        SetSurface(new ShaderSurface(material.Color.ToVector4(), material.GetColor(EngineMaterial.HeatTintProperty, EngineColor.Clear).ToVector4(),
+            new Vector3(emission.R, emission.G, emission.B), Math.Clamp(material.GetFloat(EngineMaterial.GreyAmountProperty), 0f, 1f), material.Unlit));
     }
 
     /// <summary>A flat unlit colour, for outlines.</summary>
-    public void SetFlat(EngineColor color) => SetSurface(color, true, EngineColor.Clear, EngineColor.Black, 0f);
+    public void SetFlat(EngineColor color) => SetSurface(new ShaderSurface(color.ToVector4(), Vector4.Zero, Vector3.Zero, 0f, true));
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 
-    private void SetSurface(EngineColor color, bool unlit, EngineColor heat, EngineColor emission, float grey)
+    public void SetSurface(in ShaderSurface surface)
     {
-        Raylib.SetShaderValue(_shader, _baseColor, color.ToVector4(), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _heatTint, heat.ToVector4(), ShaderUniformDataType.Vec4);
-        Set3(_emission, new Vector3(emission.R, emission.G, emission.B));
-        Raylib.SetShaderValue(_shader, _greyAmount, Math.Clamp(grey, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _baseColor, surface.Color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _heatTint, surface.Heat, ShaderUniformDataType.Vec4);
+        Set3(_emission, surface.Emission);
+        Raylib.SetShaderValue(_shader, _greyAmount, surface.Grey, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _unlit, surface.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Capture?.Surface(surface);
     }
 
     private void Set3(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);

@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _tanY;
     private float _kx;
     private float _ky;
+    private DrawCapture? _capture;
 
     public SceneRenderer(TextDrawer text, IconAtlas icons)
     {
@@ -65,6 +66,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public IGroundProbe Ground { get; set; } = new FlatGround();
 
     public bool ShaderReady => _shader.IsValid;
+
+    /// <summary>While set, every draw of the 3D pass is also written down here (for --capture-draws).</summary>
+    public DrawCapture? Capture
+    {
+        get => _capture;
+        set
+        {
+            _capture = value;
+            _shader.Capture = value;
+        }
+    }
 
     /// <summary>The view used by the last draw, for projecting world points onto the interface.</summary>
     public ViewSetup View => _view;
@@ -91,6 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _view = ViewSetup.From(camera, Poses.WorldMatrix(camera.Transform), width, height, shake);
+        _capture?.View(_view);
         DrawSky(camera, width, height);
         SetLighting();
 
@@ -131,6 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (environment is null)
         {
             Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            _capture?.Sky(camera.BackgroundColor.ToVector4(), camera.BackgroundColor.ToVector4(), -1);
             return;
         }
         // The horizon sits where the camera's view is level; above it the sky fades to its top colour.
@@ -139,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : height * 0.5f;
         Raylib.ClearBackground(environment.SkyHorizon.ToRaylib());
         Raylib.DrawRectangleGradientV(0, 0, width, (int)horizon + 1, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+        _capture?.Sky(environment.SkyTop.ToVector4(), environment.SkyHorizon.ToVector4(), (int)horizon + 1);
     }
 
     private void SetLighting()
@@ -331,6 +346,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 fixed (Matrix4x4* matrices = batch.Matrices[kind])
                 {
                     Raylib.DrawMeshInstanced(_meshes[(PrimitiveMesh)kind], _shader.Material, matrices, count);
+                    _capture?.Draw(_meshes[(PrimitiveMesh)kind], matrices, count, DrawPass.Opaque);
                 }
                 counters.Meshes += count;
                 counters.DrawCalls++;
@@ -348,6 +364,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 fixed (Matrix4x4* matrices = instances.Matrices)
                 {
                     Raylib.DrawMeshInstanced(mesh, _shader.Material, matrices, instances.Count);
+                    _capture?.Draw(mesh, matrices, instances.Count, DrawPass.Opaque);
                 }
                 counters.Meshes += instances.Count;
                 counters.DrawCalls++;
@@ -365,10 +382,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             _shader.SetFlat(item.Color);
-            DrawOne(item.Mesh, item.GlHull);
+            DrawOne(item.Mesh, item.GlHull, DrawPass.Hull);
             Rlgl.EnableDepthMask();
             _shader.SetMaterial(item.Material);
-            DrawOne(item.Mesh, item.GlMatrix);
+            DrawOne(item.Mesh, item.GlMatrix, DrawPass.Opaque);
             counters.Meshes++;
             counters.DrawCalls += 2;
             counters.Vertices += 2 * _meshes[item.Mesh].VertexCount;
@@ -382,7 +399,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref var item = ref _transparent[i];
             _shader.SetMaterial(item.Material);
-            DrawOne(item.Mesh, item.GlMatrix);
+            DrawOne(item.Mesh, item.GlMatrix, DrawPass.Transparent);
             counters.Meshes++;
             counters.DrawCalls++;
             counters.Vertices += _meshes[item.Mesh].VertexCount;
@@ -405,9 +422,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawOne(PrimitiveMesh mesh, Matrix4x4 gl)
+    private void DrawOne(PrimitiveMesh mesh, Matrix4x4 gl, DrawPass pass)
     {
         Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, &gl, 1);
+        _capture?.Draw(_meshes[mesh], &gl, 1, pass);
     }
 
     private void DrawShadows()

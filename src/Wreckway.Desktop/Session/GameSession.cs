@@ -13,6 +13,8 @@ namespace Wreckway.Desktop.Session;
 internal sealed class GameSession
 {
     private const int WarmUpFrames = 120;
+    private const int WarmUpFrameLimit = 3000;
+    private static readonly TimeSpan WarmUpBudget = TimeSpan.FromSeconds(1.5);
 
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly IGameContent _content;
@@ -118,6 +120,11 @@ internal sealed class GameSession
         using var process = Process.GetCurrentProcess();
         Report.StartUpMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Host.Log.Info($"First frame shown {Report.StartUpMs:F0} ms after the program started");
+        // The loading screen is up: a moment of play in a copy of the game makes the first run's start smooth.
+        if (Options.WarmCode && !Options.Headless && !Options.Demo)
+        {
+            Host.Log.Info($"Warmed up on {LoadingWarmUp.Play(Options.DataDirectory, Options.ContentDirectory, WarmUpFrameLimit, WarmUpBudget)}");
+        }
     }
 
     /// <summary>Wall time of one whole loop iteration (input, frame, drawing), measured by the runner.</summary>

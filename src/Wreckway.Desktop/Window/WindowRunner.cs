@@ -84,6 +84,7 @@ internal static class WindowRunner
         long drawAllocated = 0;
         long drawnFrames = 0;
         var screenshotSaved = false;
+        var captureSaved = false;
         var pausedFrames = -1;
 
         while (!session.Finished)
@@ -148,8 +149,16 @@ internal static class WindowRunner
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             scene.Prepare(host, stepped ? host.Time.DeltaTime : 0f);
             counters.Clear();
+            // The frame a screenshot shows is the one captured: the last of --frames, or the paused one.
+            var lastFrame = session.Finished || (pausedFrames >= 0 && pausedFrames + 1 >= PausedFramesShown);
+            scene.Capture = lastFrame && options.CaptureDrawsPath is not null ? new DrawCapture() : null;
             Raylib.BeginDrawing();
             scene.Draw(host, width, height, shake.Update(pause.Open ? 0f : realDelta), counters);
+            if (scene.Capture is { } capture)
+            {
+                scene.Capture = null;
+                captureSaved = SaveCapture(capture, options.CaptureDrawsPath!, log);
+            }
             ui.Draw(host, width, height, counters);
             if (pause.Open)
             {
@@ -202,6 +211,22 @@ internal static class WindowRunner
         session.Report.FrameWithoutSwap = withoutSwap;
         session.Report.RendererAllocatedBytesPerFrame = drawnFrames == 0 ? 0 : drawAllocated / (double)drawnFrames;
         session.Finish();
-        return options.ScreenshotPath is not null && !screenshotSaved ? 1 : 0;
+        var missing = (options.ScreenshotPath is not null && !screenshotSaved) || (options.CaptureDrawsPath is not null && !captureSaved);
+        return missing ? 1 : 0;
+    }
+
+    private static bool SaveCapture(DrawCapture capture, string path, Log log)
+    {
+        try
+        {
+            CaptureFile.Save(capture.Frame, path);
+            log.Info($"Captured {capture.Frame.Draws.Count} draws of {capture.Frame.InstanceCount} meshes to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the captured draws to {path}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -49,9 +49,13 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void A_screenshot_path_is_kept_for_a_window_run()
+    public void A_screenshot_path_and_a_capture_path_are_kept_for_a_window_run()
     {
-        Assert.Equal("shots/end.PNG", Parse("--screenshot", "shots/end.PNG").Options!.ScreenshotPath);
+        var options = Parse("--screenshot", "shots/end.PNG", "--capture-draws", "frames/end.draws").Options!;
+
+        Assert.Equal("shots/end.PNG", options.ScreenshotPath);
+        Assert.Equal("frames/end.draws", options.CaptureDrawsPath);
+        Assert.Null(Parse().Options!.CaptureDrawsPath);
     }
 
     [Fact]
@@ -100,10 +104,11 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void A_screenshot_cannot_be_taken_nor_the_pause_panel_opened_without_a_window()
+    public void Nothing_that_needs_the_window_can_be_asked_of_a_headless_run()
     {
         Assert.Contains("--headless", Parse("--headless", "--screenshot", "a.png").Error);
         Assert.Contains("--headless", Parse("--headless", "--pause-at", "10").Error);
+        Assert.Contains("--headless", Parse("--headless", "--capture-draws", "a.draws").Error);
     }
 
     [Fact]
@@ -160,15 +165,17 @@ public sealed class CommandLineParserTests
         Assert.Equal($"{option} is given more than once", Parse(args.ToArray()).Error);
     }
 
-    [Fact]
-    public void A_report_into_a_folder_is_refused_before_the_game_starts()
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--capture-draws")]
+    public void A_file_written_at_exit_into_a_folder_is_refused_before_the_game_starts(string option)
     {
         var folder = Directory.CreateTempSubdirectory("report").FullName;
         try
         {
-            Assert.Contains("not the folder", Parse("--report", folder).Error);
-            Assert.Contains("not the folder", Parse("--report", "reports/").Error);
-            Assert.NotNull(Parse("--report", Path.Combine(folder, "r.json")).Options);
+            Assert.Equal($"{option} needs a file name, not the folder '{folder}'", Parse(option, folder).Error);
+            Assert.Contains("not the folder", Parse(option, "reports/").Error);
+            Assert.NotNull(Parse(option, Path.Combine(folder, "r.json")).Options);
         }
         finally
         {

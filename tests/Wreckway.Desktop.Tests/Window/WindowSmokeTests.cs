@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Wreckway.Desktop.Imaging;
+using Wreckway.Desktop.Rendering;
 
 namespace Wreckway.Desktop.Tests.Window;
 
@@ -53,6 +54,34 @@ public sealed class WindowSmokeTests : IDisposable
         var withoutSwap = json.RootElement.GetProperty("frameMsWithoutSwap");
         Assert.True(withoutSwap.GetProperty("max").GetDouble() <= frame.GetProperty("max").GetDouble());
         Assert.True(withoutSwap.GetProperty("median").GetDouble() <= frame.GetProperty("median").GetDouble() + 0.01);
+    }
+
+    [SkippableFact]
+    public void The_captured_frame_holds_every_mesh_draw_the_renderer_counted_in_it()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
+        var report = _folder["captured.json"];
+        var capture = _folder["last.draws"];
+
+        var (status, errors) = RunProgram("--autoplay", "--frames", "400", "--seed", "3", "--size", "270x480", "--report", report, "--capture-draws", capture, "--data-dir", _folder["data"]);
+
+        Assert.True(status == 0, errors);
+        var frame = CaptureFile.Load(capture);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var render = json.RootElement.GetProperty("render");
+        Assert.Equal((270, 480), (frame.Width, frame.Height));
+        Assert.Equal(render.GetProperty("drawCalls").GetInt32(), frame.Draws.Count);
+        // An outlined mesh is counted once but drawn twice: its hull, then itself.
+        var meshes = 0;
+        long vertices = 0;
+        foreach (var draw in frame.Draws)
+        {
+            meshes += draw.Pass == DrawPass.Hull ? 0 : draw.Instances.Length;
+            vertices += (long)draw.Instances.Length * frame.Meshes[draw.Mesh].VertexCount;
+        }
+        Assert.True(meshes > 50, $"{meshes} meshes captured");
+        Assert.Equal(render.GetProperty("meshes").GetInt32(), meshes);
+        Assert.Equal(render.GetProperty("vertices").GetInt64(), vertices);
     }
 
     [SkippableFact]
