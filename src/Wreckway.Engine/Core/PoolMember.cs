@@ -16,6 +16,8 @@ internal sealed class PoolMember : Component
     private readonly List<Trail> _trails = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _switchedOff = new();
+    private readonly List<BuiltNode> _nodes = new();
+    private readonly HashSet<Transform> _builtNodes = new(ReferenceEqualityComparer.Instance);
 
     internal TemplatePool Pool { get; set; } = null!;
 
@@ -47,6 +49,66 @@ internal sealed class PoolMember : Component
         GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
         // Room now, so the first return costs nothing.
         _switchedOff.Capacity = _colliders.Count;
+        RecordNodes(Transform);
+    }
+
+    /// <summary>
+    /// Something the template built is gone or a component was added or removed since: the copy cannot come
+    /// back as a fresh one.
+    /// </summary>
+    internal bool IsSpoiled()
+    {
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            var node = _nodes[i];
+            var transform = node.Transform;
+            if (transform.IsDestroyed || transform.GameObject.Components.Count != node.ComponentCount
+                || (i > 0 && transform.Parent != node.Parent))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Objects attached under the copy while it was out: they go with its use, not with the copy.</summary>
+    internal void DetachForeign(List<GameObject> foreign)
+    {
+        var start = foreign.Count;
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            var node = _nodes[i].Transform;
+            for (var c = node.ChildCount - 1; c >= 0; c--)
+            {
+                var child = node.GetChild(c);
+                if (!_builtNodes.Contains(child))
+                {
+                    foreign.Add(child.GameObject);
+                }
+            }
+        }
+        for (var i = start; i < foreign.Count; i++)
+        {
+            foreign[i].Transform.SetParent(null, worldPositionStays: true);
+        }
+    }
+
+    /// <summary>Puts every node below the root back where and as active as the template built it.</summary>
+    internal void RestoreNodes()
+    {
+        // Node 0 is the root, which the take poses.
+        for (var i = 1; i < _nodes.Count; i++)
+        {
+            var node = _nodes[i];
+            var transform = node.Transform;
+            transform.LocalPosition = node.Position;
+            transform.LocalRotation = node.Rotation;
+            transform.LocalScale = node.Scale;
+            if (transform.GameObject.ActiveSelf != node.Active)
+            {
+                transform.GameObject.SetActive(node.Active);
+            }
+        }
     }
 
     /// <summary>Runs right after the object is active again at its new pose.</summary>
@@ -112,4 +174,14 @@ internal sealed class PoolMember : Component
     }
 
     protected internal override void OnDestroy() => Pool.Forget(this);
+
+    private void RecordNodes(Transform node)
+    {
+        _nodes.Add(new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, node.GameObject.ActiveSelf, node.GameObject.Components.Count));
+        _builtNodes.Add(node);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            RecordNodes(node.GetChild(i));
+        }
+    }
 }
