@@ -18,6 +18,8 @@ internal sealed class PoolMember : Component
     private readonly List<Collider> _switchedOff = new();
     private readonly List<BuiltNode> _nodes = new();
     private readonly HashSet<Transform> _builtNodes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _switchable = new();
+    private readonly List<bool> _builtEnabled = new();
 
     internal TemplatePool Pool { get; set; } = null!;
 
@@ -109,6 +111,20 @@ internal sealed class PoolMember : Component
                 transform.GameObject.SetActive(node.Active);
             }
         }
+        // The copy is dark, so switching its components calls nothing.
+        for (var i = 0; i < _switchable.Count; i++)
+        {
+            _switchable[i].Enabled = _builtEnabled[i];
+        }
+    }
+
+    /// <summary>Stops the tweens on every node the template built, not on the root alone.</summary>
+    internal void KillTweens(Tweening.TweenManager tweens)
+    {
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            tweens.Kill(_nodes[i].Transform.GameObject);
+        }
     }
 
     /// <summary>Runs right after the object is active again at its new pose.</summary>
@@ -179,6 +195,15 @@ internal sealed class PoolMember : Component
     {
         _nodes.Add(new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, node.GameObject.ActiveSelf, node.GameObject.Components.Count));
         _builtNodes.Add(node);
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not (Core.Transform or PoolMember))
+            {
+                _switchable.Add(components[i]);
+                _builtEnabled.Add(components[i].Enabled);
+            }
+        }
         for (var i = 0; i < node.ChildCount; i++)
         {
             RecordNodes(node.GetChild(i));

@@ -58,7 +58,7 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Gives a taken copy back: at the end of the frame's updates when called inside a frame, at once outside one.
-    /// The tweens on its root stop. Anything the pool did not build is destroyed instead.
+    /// The tweens on its nodes stop. Anything the pool did not build is destroyed instead.
     /// </summary>
     public void Release(GameObject? gameObject)
     {
@@ -232,7 +232,7 @@ public sealed class TemplatePool
         member.OnReturning();
         gameObject.SetActive(false);
         member.OnReturned();
-        _host.Tweens.Kill(gameObject);
+        member.KillTweens(_host.Tweens);
         // At the root a pooled copy cannot go down with whatever it was attached to.
         if (gameObject.Transform.Parent is not null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Tweening;
 
 namespace Wreckway.Engine.Tests.Core;
 
@@ -219,7 +220,7 @@ public sealed class TemplatePoolTests
     }
 
     [Fact]
-    public void Nodes_moved_or_switched_off_while_out_come_back_as_the_template_built_them()
+    public void Nodes_moved_tweened_or_switched_off_while_out_come_back_as_the_template_built_them()
     {
         var shot = Pools.Take(_shot);
         var tip = shot.Transform.GetChild(0);
@@ -227,12 +228,16 @@ public sealed class TemplatePoolTests
         tip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
         tip.LocalScale = Vector3.Zero;
         tip.GameObject.SetActive(false);
+        var hook = tip.GameObject.GetComponent<PoolHookComponent>()!;
+        hook.Enabled = false;
+        tip.LocalMoveTo(new Vector3(9f, 0f, 0f), 5f);
 
         Pools.Release(shot);
         Pools.Take(_shot);
+        _host.Frame(1f);
 
         Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (tip.LocalPosition, tip.LocalRotation, tip.LocalScale));
-        Assert.True(tip.GameObject.ActiveInHierarchy);
+        Assert.True(tip.GameObject.ActiveInHierarchy && hook.Enabled);
     }
 
     // Ways a copy stops matching its template while out.
