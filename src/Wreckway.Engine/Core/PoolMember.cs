@@ -16,10 +16,11 @@ internal sealed class PoolMember : Component
     private readonly List<Trail> _trails = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _switchedOff = new();
-    private readonly List<BuiltNode> _nodes = new();
-    private readonly HashSet<Transform> _builtNodes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> _switchable = new();
-    private readonly List<bool> _builtEnabled = new();
+    // Sized exactly once per copy: a chunk has hundreds of nodes and the lists' doubling would waste half.
+    private BuiltNode[] _nodes = Array.Empty<BuiltNode>();
+    private Component[] _builtOff = Array.Empty<Component>();
+    private long _firstSequence;
+    private long _lastSequence;
 
     internal TemplatePool Pool { get; set; } = null!;
 
@@ -51,7 +52,7 @@ internal sealed class PoolMember : Component
         GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
         // Room now, so the first return costs nothing.
         _switchedOff.Capacity = _colliders.Count;
-        RecordNodes(Transform);
+        RecordNodes();
     }
 
     /// <summary>
@@ -60,7 +61,7 @@ internal sealed class PoolMember : Component
     /// </summary>
     internal bool IsSpoiled()
     {
-        for (var i = 0; i < _nodes.Count; i++)
+        for (var i = 0; i < _nodes.Length; i++)
         {
             var node = _nodes[i];
             var transform = node.Transform;
@@ -77,13 +78,15 @@ internal sealed class PoolMember : Component
     internal void DetachForeign(List<GameObject> foreign)
     {
         var start = foreign.Count;
-        for (var i = 0; i < _nodes.Count; i++)
+        for (var i = 0; i < _nodes.Length; i++)
         {
             var node = _nodes[i].Transform;
             for (var c = node.ChildCount - 1; c >= 0; c--)
             {
                 var child = node.GetChild(c);
-                if (!_builtNodes.Contains(child))
+                // The template's objects were numbered one after another as it was built; anything else came later or from elsewhere.
+                var sequence = child.GameObject.Sequence;
+                if (sequence < _firstSequence || sequence > _lastSequence)
                 {
                     foreign.Add(child.GameObject);
                 }
@@ -99,7 +102,7 @@ internal sealed class PoolMember : Component
     internal void RestoreNodes()
     {
         // Node 0 is the root, which the take poses.
-        for (var i = 1; i < _nodes.Count; i++)
+        for (var i = 1; i < _nodes.Length; i++)
         {
             var node = _nodes[i];
             var transform = node.Transform;
@@ -112,16 +115,23 @@ internal sealed class PoolMember : Component
             }
         }
         // The copy is dark, so switching its components calls nothing.
-        for (var i = 0; i < _switchable.Count; i++)
+        for (var i = 0; i < _nodes.Length; i++)
         {
-            _switchable[i].Enabled = _builtEnabled[i];
+            var components = _nodes[i].Transform.GameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not (Core.Transform or PoolMember))
+                {
+                    components[c].Enabled = Array.IndexOf(_builtOff, components[c]) < 0;
+                }
+            }
         }
     }
 
     /// <summary>Stops the tweens on every node the template built, not on the root alone.</summary>
     internal void KillTweens(Tweening.TweenManager tweens)
     {
-        for (var i = 0; i < _nodes.Count; i++)
+        for (var i = 0; i < _nodes.Length; i++)
         {
             tweens.Kill(_nodes[i].Transform.GameObject);
         }
@@ -191,22 +201,44 @@ internal sealed class PoolMember : Component
 
     protected internal override void OnDestroy() => Pool.Forget(this);
 
-    private void RecordNodes(Transform node)
+    private void RecordNodes()
     {
-        _nodes.Add(new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, node.GameObject.ActiveSelf, node.GameObject.Components.Count));
-        _builtNodes.Add(node);
-        var components = node.GameObject.Components;
+        _nodes = new BuiltNode[CountNodes(Transform)];
+        _firstSequence = long.MaxValue;
+        _lastSequence = long.MinValue;
+        var off = new List<Component>();
+        var next = 0;
+        RecordNodes(Transform, ref next, off);
+        _builtOff = off.Count == 0 ? Array.Empty<Component>() : off.ToArray();
+    }
+
+    private void RecordNodes(Transform node, ref int next, List<Component> off)
+    {
+        var gameObject = node.GameObject;
+        _nodes[next++] = new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, gameObject.ActiveSelf, gameObject.Components.Count);
+        _firstSequence = Math.Min(_firstSequence, gameObject.Sequence);
+        _lastSequence = Math.Max(_lastSequence, gameObject.Sequence);
+        var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not (Core.Transform or PoolMember))
+            if (!components[i].Enabled)
             {
-                _switchable.Add(components[i]);
-                _builtEnabled.Add(components[i].Enabled);
+                off.Add(components[i]);
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            RecordNodes(node.GetChild(i));
+            RecordNodes(node.GetChild(i), ref next, off);
         }
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountNodes(node.GetChild(i));
+        }
+        return count;
     }
 }
