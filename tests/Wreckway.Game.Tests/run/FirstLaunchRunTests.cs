@@ -86,9 +86,7 @@ public sealed class FirstLaunchRunTests : IDisposable
         Assert.InRange(Game.distance, 450f, 700f);
         Assert.Equal(Enumerable.Range(1, done.Count), done);
         Assert.True(lowest > 0.95f, $"leaned to {lowest}");
-        // The passed chunks left the road for their pool; a copy may be out again as a later chunk.
-        var first = dropped[0];
-        Assert.True(!first.Exists() || !first.ActiveInHierarchy || Game.chunks.Exists(c => c.GameObject == first && c.index > 0));
+        Assert.False(dropped[0].Exists());
     }
 
     [Fact]

@@ -68,11 +68,7 @@ public sealed class DestructibleSpawnerSystem : GameSystem
         {
             return null;
         }
-        // Road objects come and go with every chunk; the rare loot box keeps being built.
-        var made = record.lootbox
-            ? Host.Instantiate(record.prefab, position, Quaternion.Identity, parent)
-            : Host.Pools.Take(record.prefab, position, Quaternion.Identity, parent);
-        var placed = made.GetComponent<DestructibleComponent>();
+        var placed = Host.Instantiate(record.prefab, position, Quaternion.Identity, parent).GetComponent<DestructibleComponent>();
         if (placed is null)
         {
             Host.Log.Warning($"Destructible template '{record.prefab.Name}' has no DestructibleComponent.");

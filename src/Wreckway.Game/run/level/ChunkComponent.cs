@@ -8,9 +8,8 @@ namespace Wreckway.Game.Run.Level;
 /// <summary>
 /// The root of one road chunk: its route points, the places where enemies, destructibles and the loot
 /// box may go, and where the next chunk starts. Searches see active objects only, depth first.
-/// A passed chunk leaves the road some seconds later, back to its pool when it came from one.
 /// </summary>
-public sealed class ChunkComponent : Component, IPooled
+public sealed class ChunkComponent : Component
 {
     public const string EndName = "END";
 
@@ -29,48 +28,6 @@ public sealed class ChunkComponent : Component, IPooled
     public int index;
     public bool isBase;
     public bool isRescue;
-
-    private float _retireDelay;
-    private long _retireAskedFrame = -1;
-    private bool _retireArmed;
-    private double _retireAt;
-
-    /// <summary>Leaves the road delay seconds of game time after the next frame starts, as a delayed destroy started then would.</summary>
-    public void Retire(float delay)
-    {
-        _retireDelay = delay;
-        _retireAskedFrame = Host.Time.FrameCount;
-        _retireArmed = false;
-    }
-
-    public void OnTakenFromPool()
-    {
-        enemies.Clear();
-        _retireDelay = 0f;
-        _retireAskedFrame = -1;
-        _retireArmed = false;
-        _retireAt = 0d;
-    }
-
-    public void OnReturnedToPool() => _retireAskedFrame = -1;
-
-    protected override void Update()
-    {
-        if (_retireAskedFrame < 0)
-        {
-            return;
-        }
-        if (!_retireArmed && Host.Time.FrameCount > _retireAskedFrame)
-        {
-            _retireAt = Host.Time.Time + _retireDelay;
-            _retireArmed = true;
-        }
-        if (_retireArmed && Host.Time.Time >= _retireAt)
-        {
-            _retireAskedFrame = -1;
-            Host.Pools.Release(GameObject);
-        }
-    }
 
     /// <summary>Fills the searched fields once the chunk is placed; the destructible tag is not needed.</summary>
     public void PreStart(int number, bool NearStart, string? enemyPointTag, string? destructibleTag)

@@ -52,12 +52,10 @@ public sealed class LevelSpawner : GameSystem
         var template = Host.Resources.Load(fullName)
             ?? throw new InvalidOperationException($"No chunk template named '{fullName}'.");
         var placed = End.Exists();
-        var position = placed ? End!.Position : System.Numerics.Vector3.Zero;
-        var rotation = placed ? End!.Rotation : System.Numerics.Quaternion.Identity;
-        // Level chunks stream all run long; the bases and the camp come once and keep changes of their own.
-        var chunk = name == LevelPrefix
-            ? Host.Pools.Take<ChunkComponent>(template, position, rotation)
-            : Host.Instantiate<ChunkComponent>(template, position, rotation);
+        var chunk = Host.Instantiate<ChunkComponent>(
+            template,
+            placed ? End!.Position : System.Numerics.Vector3.Zero,
+            placed ? End!.Rotation : System.Numerics.Quaternion.Identity);
         game.chunks.Add(chunk);
         chunk.PreStart(game.chunkIndex, nearStart, config.enemyPointTag, config.destructiblePointTag);
         foreach (var point in chunk.movePoints)

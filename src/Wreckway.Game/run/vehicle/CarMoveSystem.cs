@@ -114,7 +114,7 @@ public sealed class CarMoveSystem : GameSystem
         first.movePoints.Remove(reached);
         if (first.movePoints.Count == 0)
         {
-            first.Retire(game.boss.Exists() ? 30f : 5f);
+            first.GameObject.AddComponent<AutoDestroy>().Timer = game.boss.Exists() ? 30f : 5f;
             game.chunks.RemoveAt(0);
             Host.Signals.Get<SignalSpawnChunk>().Dispatch();
             if (game.chunks.Count > 0)
