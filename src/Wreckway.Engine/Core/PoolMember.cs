@@ -16,6 +16,11 @@ internal sealed class PoolMember : Component
     private readonly List<Trail> _trails = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _switchedOff = new();
+    // Sized exactly once per copy: a chunk has hundreds of nodes and the lists' doubling would waste half.
+    private BuiltNode[] _nodes = Array.Empty<BuiltNode>();
+    private Component[] _builtOff = Array.Empty<Component>();
+    private long _firstSequence;
+    private long _lastSequence;
 
     internal TemplatePool Pool { get; set; } = null!;
 
@@ -47,6 +52,89 @@ internal sealed class PoolMember : Component
         GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
         // Room now, so the first return costs nothing.
         _switchedOff.Capacity = _colliders.Count;
+        RecordNodes();
+    }
+
+    /// <summary>
+    /// Something the template built is gone or a component was added or removed since: the copy cannot come
+    /// back as a fresh one.
+    /// </summary>
+    internal bool IsSpoiled()
+    {
+        for (var i = 0; i < _nodes.Length; i++)
+        {
+            var node = _nodes[i];
+            var transform = node.Transform;
+            if (transform.IsDestroyed || transform.GameObject.Components.Count != node.ComponentCount
+                || (i > 0 && transform.Parent != node.Parent))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Objects attached under the copy while it was out: they go with its use, not with the copy.</summary>
+    internal void DetachForeign(List<GameObject> foreign)
+    {
+        var start = foreign.Count;
+        for (var i = 0; i < _nodes.Length; i++)
+        {
+            var node = _nodes[i].Transform;
+            for (var c = node.ChildCount - 1; c >= 0; c--)
+            {
+                var child = node.GetChild(c);
+                // The template's objects were numbered one after another as it was built; anything else came later or from elsewhere.
+                var sequence = child.GameObject.Sequence;
+                if (sequence < _firstSequence || sequence > _lastSequence)
+                {
+                    foreign.Add(child.GameObject);
+                }
+            }
+        }
+        for (var i = start; i < foreign.Count; i++)
+        {
+            foreign[i].Transform.SetParent(null, worldPositionStays: true);
+        }
+    }
+
+    /// <summary>Puts every node below the root back where and as active as the template built it.</summary>
+    internal void RestoreNodes()
+    {
+        // Node 0 is the root, which the take poses.
+        for (var i = 1; i < _nodes.Length; i++)
+        {
+            var node = _nodes[i];
+            var transform = node.Transform;
+            transform.LocalPosition = node.Position;
+            transform.LocalRotation = node.Rotation;
+            transform.LocalScale = node.Scale;
+            if (transform.GameObject.ActiveSelf != node.Active)
+            {
+                transform.GameObject.SetActive(node.Active);
+            }
+        }
+        // The copy is dark, so switching its components calls nothing.
+        for (var i = 0; i < _nodes.Length; i++)
+        {
+            var components = _nodes[i].Transform.GameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not (Core.Transform or PoolMember))
+                {
+                    components[c].Enabled = Array.IndexOf(_builtOff, components[c]) < 0;
+                }
+            }
+        }
+    }
+
+    /// <summary>Stops the tweens on every node the template built, not on the root alone.</summary>
+    internal void KillTweens(Tweening.TweenManager tweens)
+    {
+        for (var i = 0; i < _nodes.Length; i++)
+        {
+            tweens.Kill(_nodes[i].Transform.GameObject);
+        }
     }
 
     /// <summary>Runs right after the object is active again at its new pose.</summary>
@@ -112,4 +200,45 @@ internal sealed class PoolMember : Component
     }
 
     protected internal override void OnDestroy() => Pool.Forget(this);
+
+    private void RecordNodes()
+    {
+        _nodes = new BuiltNode[CountNodes(Transform)];
+        _firstSequence = long.MaxValue;
+        _lastSequence = long.MinValue;
+        var off = new List<Component>();
+        var next = 0;
+        RecordNodes(Transform, ref next, off);
+        _builtOff = off.Count == 0 ? Array.Empty<Component>() : off.ToArray();
+    }
+
+    private void RecordNodes(Transform node, ref int next, List<Component> off)
+    {
+        var gameObject = node.GameObject;
+        _nodes[next++] = new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, gameObject.ActiveSelf, gameObject.Components.Count);
+        _firstSequence = Math.Min(_firstSequence, gameObject.Sequence);
+        _lastSequence = Math.Max(_lastSequence, gameObject.Sequence);
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].Enabled)
+            {
+                off.Add(components[i]);
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            RecordNodes(node.GetChild(i), ref next, off);
+        }
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountNodes(node.GetChild(i));
+        }
+        return count;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class TemplatePool
     private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<PoolMember> _pending = new();
     private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> _foreign = new();
     private int _built;
 
     internal TemplatePool(GameHost host)
@@ -57,7 +58,7 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Gives a taken copy back: at the end of the frame's updates when called inside a frame, at once outside one.
-    /// The tweens on its root stop. Anything the pool did not build is destroyed instead.
+    /// The tweens on its nodes stop. Anything the pool did not build is destroyed instead.
     /// </summary>
     public void Release(GameObject? gameObject)
     {
@@ -144,6 +145,7 @@ public sealed class TemplatePool
                 member.Transform.SetParent(parent, worldPositionStays: false);
             }
             member.Transform.LocalScale = member.BuiltScale;
+            member.RestoreNodes();
             return true;
         }
         return false;
@@ -170,6 +172,20 @@ public sealed class TemplatePool
         _built++;
         _pending.EnsureCapacity(_built);
         return gameObject;
+    }
+
+    // What was attached to the copy while it was out goes as it would have gone with the copy destroyed.
+    private void ReleaseForeign(PoolMember member)
+    {
+        // A release outside a frame gives back at once, and that copy's own attachments follow on the list.
+        var start = _foreign.Count;
+        member.DetachForeign(_foreign);
+        var end = _foreign.Count;
+        for (var i = start; i < end; i++)
+        {
+            Release(_foreign[i]);
+        }
+        _foreign.RemoveRange(start, _foreign.Count - start);
     }
 
     /// <summary>Gives back what was released in frames before the given one; the rest keep waiting.</summary>
@@ -207,10 +223,16 @@ public sealed class TemplatePool
     private void ReleaseNow(PoolMember member)
     {
         var gameObject = member.GameObject;
+        if (member.IsSpoiled())
+        {
+            _host.Destroy(gameObject);
+            return;
+        }
+        ReleaseForeign(member);
         member.OnReturning();
         gameObject.SetActive(false);
         member.OnReturned();
-        _host.Tweens.Kill(gameObject);
+        member.KillTweens(_host.Tweens);
         // At the root a pooled copy cannot go down with whatever it was attached to.
         if (gameObject.Transform.Parent is not null)
         {

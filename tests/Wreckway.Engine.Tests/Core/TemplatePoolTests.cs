@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Tweening;
 
 namespace Wreckway.Engine.Tests.Core;
 
@@ -197,5 +198,69 @@ public sealed class TemplatePoolTests
         Assert.True(shot.Exists());
         Assert.Null(shot.Transform.Parent);
         Assert.Same(shot, Pools.Take(_shot));
+    }
+
+    [Fact]
+    public void What_was_attached_while_out_leaves_with_the_release_a_pooled_part_to_its_pool_the_rest_destroyed()
+    {
+        var chunk = Pools.Take(_shot);
+        var tip = chunk.Transform.GetChild(0);
+        var spark = Pools.Take(_shot, Vector3.Zero, Quaternion.Identity, tip);
+        var stranger = _host.CreateObject("Stranger", chunk.Transform);
+
+        Pools.Release(chunk);
+
+        Assert.False(stranger.Exists());
+        Assert.True(spark.Exists() && !spark.ActiveSelf);
+        Assert.Null(spark.Transform.Parent);
+        Assert.Equal(2, Pools.FreeCount(_shot));
+        var again = Pools.Take(_shot);
+        Assert.Equal(1, again.Transform.ChildCount);
+        Assert.Equal(0, again.Transform.GetChild(0).ChildCount);
+    }
+
+    [Fact]
+    public void Nodes_moved_tweened_or_switched_off_while_out_come_back_as_the_template_built_them()
+    {
+        var shot = Pools.Take(_shot);
+        var tip = shot.Transform.GetChild(0);
+        tip.LocalPosition = new Vector3(4f, 0f, 0f);
+        tip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        tip.LocalScale = Vector3.Zero;
+        tip.GameObject.SetActive(false);
+        var hook = tip.GameObject.GetComponent<PoolHookComponent>()!;
+        hook.Enabled = false;
+        tip.LocalMoveTo(new Vector3(9f, 0f, 0f), 5f);
+
+        Pools.Release(shot);
+        Pools.Take(_shot);
+        _host.Frame(1f);
+
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (tip.LocalPosition, tip.LocalRotation, tip.LocalScale));
+        Assert.True(tip.GameObject.ActiveInHierarchy && hook.Enabled);
+    }
+
+    // Ways a copy stops matching its template while out.
+    private static readonly Dictionary<string, Action<GameHost, GameObject>> Spoilers = new()
+    {
+        ["a node destroyed"] = (host, shot) => host.Destroy(shot.Transform.GetChild(0).GameObject),
+        ["a component destroyed"] = (host, shot) => host.Destroy(shot.Transform.GetChild(0).GameObject.GetComponent<PoolHookComponent>()),
+        ["a component added"] = (_, shot) => shot.AddComponent<ActionComponent>(),
+        ["a node moved to another parent"] = (_, shot) => shot.Transform.GetChild(0).SetParent(null),
+    };
+
+    public static TheoryData<string> SpoilerNames => new(Spoilers.Keys);
+
+    [Theory]
+    [MemberData(nameof(SpoilerNames))]
+    public void A_copy_that_lost_or_gained_a_part_while_out_is_destroyed_on_release_instead_of_kept(string spoiler)
+    {
+        var shot = Pools.Take(_shot);
+        Spoilers[spoiler](_host, shot);
+
+        Pools.Release(shot);
+
+        Assert.False(shot.Exists());
+        Assert.Equal((0, 0), (Pools.FreeCount(_shot), Pools.Size(_shot)));
     }
 }

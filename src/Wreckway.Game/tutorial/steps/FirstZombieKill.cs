@@ -52,10 +52,17 @@ public sealed class FirstZombieKill : GameSystem
         {
             killed = true;
             Pic?.SetActive(false);
-            // In real time: at a tenth of the speed a game-time second would last ten.
-            Host.Tweens.To(() => time.TimeScale, value => time.TimeScale = value, 1f, ResumeSeconds).SetRealTime();
-            Host.Tweens.To(() => time.FixedDeltaTime, value => time.FixedDeltaTime = value, ResumeFixedStep, ResumeSeconds).SetRealTime();
+            ResumeTime();
         }
+    }
+
+    // Its own method: the lambdas capture the clock, and a captured local costs an object on every entry of the method declaring it.
+    private void ResumeTime()
+    {
+        var time = Host.Time;
+        // In real time: at a tenth of the speed a game-time second would last ten.
+        Host.Tweens.To(() => time.TimeScale, value => time.TimeScale = value, 1f, ResumeSeconds).SetRealTime();
+        Host.Tweens.To(() => time.FixedDeltaTime, value => time.FixedDeltaTime = value, ResumeFixedStep, ResumeSeconds).SetRealTime();
     }
 
     // The screen arrow shows which zombie the hint means while it is near; it is left alone otherwise.
