@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Content;
+using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Content.Humanoids;
 
 namespace Wreckway.Desktop.Demo;

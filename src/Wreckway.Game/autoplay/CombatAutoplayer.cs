@@ -6,7 +6,7 @@ using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Services;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Autoplay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
-using Wreckway.Game.Run;
+using Wreckway.Game.Run.Camera;
 
 namespace Wreckway.Game.Base;
 

@@ -1,4 +1,8 @@
 using Wreckway.Engine.Core;
+using Wreckway.Game.Content.Destructibles;
+using Wreckway.Game.Content.Enemies;
+using Wreckway.Game.Content.Screens;
+using Wreckway.Game.Content.Weapons;
 
 namespace Wreckway.Game.Content;
 

@@ -6,13 +6,16 @@ using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Base;
-using Wreckway.Game.Content.Screens;
+using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Content.Modes;
+using Wreckway.Game.Content.Screens;
 using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Content.Vehicles;
+using Wreckway.Game.Content.Weapons;
 using Wreckway.Game.Data;
 using Wreckway.Game.Rewards;
 using Wreckway.Game.Run;
+using Wreckway.Game.Run.Camera;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;
@@ -21,7 +24,7 @@ using Wreckway.Game.Run.Vehicle;
 using Wreckway.Game.Services;
 using Wreckway.Game.Services.Ads;
 using Wreckway.Game.Settings;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Content;
 

@@ -1,6 +1,7 @@
 using Wreckway.Engine.Core;
 using Wreckway.Game.Content.Base;
 using Wreckway.Game.Content.Chunks;
+using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Content.Modes;
 using Wreckway.Game.Content.Vehicles;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Autoplay;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Destructibles;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Tests.Run.Destructibles;
 

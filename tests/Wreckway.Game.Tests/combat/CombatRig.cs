@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Combat;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Screens;
+using Wreckway.Game.Content.Weapons;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Level;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Combat;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Screens;
 
 namespace Wreckway.Game.Tests.Combat;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Combat;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Weapons;
 
 namespace Wreckway.Game.Tests.Combat;
 

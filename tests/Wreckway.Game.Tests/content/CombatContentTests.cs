@@ -5,6 +5,8 @@ using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content;
+using Wreckway.Game.Content.Enemies;
+using Wreckway.Game.Content.Weapons;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Util;

@@ -3,6 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
 using Wreckway.Game.Content.Base;
+using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Content.Modes;
 using Wreckway.Game.Data;
 

@@ -3,7 +3,7 @@ using Wreckway.Engine.Audio;
 using Wreckway.Game.Autoplay;
 using Wreckway.Game.Run;
 using Wreckway.Game.Services.Ads;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Tests.Run;

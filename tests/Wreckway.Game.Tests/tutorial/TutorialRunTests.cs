@@ -1,11 +1,11 @@
 using System.Numerics;
 using Snippets.Tutorial;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Destructibles;
 using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Tests.Tutorial;
 

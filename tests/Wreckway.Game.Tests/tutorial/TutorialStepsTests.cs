@@ -4,7 +4,7 @@ using Vantor;
 using Wreckway.Game.Content.Tutorial;
 using Wreckway.Game.Data;
 using Wreckway.Game.Tests.Base;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Tests.Tutorial;
 

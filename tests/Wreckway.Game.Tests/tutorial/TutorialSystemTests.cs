@@ -1,6 +1,6 @@
 using Snippets.Tutorial;
 using Wreckway.Engine.Input;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Tests.Tutorial;
 

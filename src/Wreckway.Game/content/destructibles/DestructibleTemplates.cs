@@ -6,7 +6,7 @@ using Wreckway.Game.Combat;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Destructibles;
 
 /// <summary>
 /// Breakable scenery beside the road (wooden crates, oil drums, concrete road blocks) and the golden

@@ -3,7 +3,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Enemies;
 
 /// <summary>The vehicle's two enemy sensors: the aggro sphere template and the close-enemy sphere of the game scene.</summary>
 public static class EnemySensors

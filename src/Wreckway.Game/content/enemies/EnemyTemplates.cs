@@ -7,7 +7,7 @@ using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Enemies;
 
 /// <summary>
 /// Every enemy kind and both bosses. Each kind has its model ("Enemy_light") and the model used from

@@ -7,7 +7,7 @@ using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Humanoids;
 using Wreckway.Game.Run.Enemies;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Enemies;
 
 /// <summary>
 /// Builds a humanoid enemy: the root with its controller, health and toucher; the body as its only

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Content.Humanoids;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Enemies;
 
 /// <summary>The zombies' looks: the zombie rig at a bulk, its colours and the gear a kind wears.</summary>
 public static class ZombieLooks

@@ -5,7 +5,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Combat;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Screens;
 
 /// <summary>Builds the combat overlay under the canvas, the floating-number template and the 3D aim marker.</summary>
 public static class CombatHud

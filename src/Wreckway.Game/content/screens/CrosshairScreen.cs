@@ -2,7 +2,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Screens;
 
 /// <summary>The run's combat overlay: the crosshair, the layer of floating numbers and the headshot banner.</summary>
 public sealed class CrosshairScreen : UIScreen

@@ -5,7 +5,7 @@ using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Screens;
 
 /// <summary>The loot box's interface: the double-damage notice and the number shown on hit scenery.</summary>
 public static class LootBoxHud

@@ -5,7 +5,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Content.Screens;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Content.Tutorial;
 

@@ -6,7 +6,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Weapons;
 
 /// <summary>
 /// Six cannon models per catalogue weapon, one per weapon level, growing in barrels and bulk: a base

@@ -2,7 +2,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Weapons;
 
 /// <summary>One-shot effects (hits, blasts, dust) that remove themselves, and the looping overheat smoke.</summary>
 public static class EffectTemplates

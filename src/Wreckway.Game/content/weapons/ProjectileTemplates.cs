@@ -5,7 +5,7 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Util;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Weapons;
 
 /// <summary>The projectiles: machine-gun tracers, blaster plasma, the laser beam segment and the rocket.</summary>
 public static class ProjectileTemplates

@@ -1,7 +1,7 @@
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 
-namespace Wreckway.Game.Content;
+namespace Wreckway.Game.Content.Weapons;
 
 /// <summary>What sets one catalogue weapon's models apart: colours, barrels per level, their size, its projectile and its shot.</summary>
 internal sealed record WeaponLook(

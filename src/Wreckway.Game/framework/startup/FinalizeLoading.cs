@@ -5,7 +5,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
 using Wreckway.Game.Settings.Cheats;
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Vantor;
 

@@ -3,7 +3,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 
-namespace Wreckway.Game.Run;
+namespace Wreckway.Game.Run.Camera;
 
 /// <summary>
 /// The run camera: the "CameraPoint" rig follows the vehicle and turns toward the road ahead (or the

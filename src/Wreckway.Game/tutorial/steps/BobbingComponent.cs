@@ -2,7 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// Bobs its object up and down around where it was placed, in real time so that slow motion does not

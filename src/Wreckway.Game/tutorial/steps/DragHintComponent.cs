@@ -3,7 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// Moves a hand (or mouse) picture along a figure of eight, the way a finger drags, while its animator's

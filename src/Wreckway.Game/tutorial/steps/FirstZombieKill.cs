@@ -5,7 +5,7 @@ using Wreckway.Engine.Tweening;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Run.Enemies;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// The very first run's aiming hint: the enemy nearest to the vehicle is watched, and while it comes

@@ -1,4 +1,4 @@
-using Wreckway.Game.Tutorial;
+using Wreckway.Game.Tutorial.Steps;
 
 namespace Wreckway.Game.Data;
 

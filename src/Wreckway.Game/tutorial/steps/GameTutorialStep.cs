@@ -4,7 +4,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 using Wreckway.Game.Services;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// A step of this game's tutorial. The engine does not inject the shared records, so a step takes them

@@ -1,7 +1,7 @@
 using Snippets.Tutorial;
 using Wreckway.Engine.Input;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>A step for trying nodes out: completes while its input is held, and does nothing else.</summary>
 public abstract class HeldInputTestStep : TutorialStep

@@ -3,7 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// Buy the weapon upgrade: the exit is hidden and the arrow leads to the weapon zone; a player in the base too

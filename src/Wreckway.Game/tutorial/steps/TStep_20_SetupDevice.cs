@@ -1,4 +1,4 @@
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// Install the carried upgrade: the arrow leads to the delivery zone beside the turntable, where the

@@ -1,7 +1,7 @@
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>Leave the base: the exit is shown and the arrow leads to it (not during an installation).</summary>
 public sealed class TStep_30_Go : GameTutorialStep

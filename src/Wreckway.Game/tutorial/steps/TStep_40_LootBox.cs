@@ -2,7 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Services;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// Shoot the loot box: once it is near the vehicle the game slows down and the screen arrow points at

@@ -1,4 +1,4 @@
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>The walking hint: shown until the first press of the pointer.</summary>
 public sealed class TStep_5_FirstBaseSteps : GameTutorialStep

@@ -1,6 +1,6 @@
 using Wreckway.Engine.Input;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>Completes while the primary pointer button is held.</summary>
 public sealed class TestStep1 : HeldInputTestStep

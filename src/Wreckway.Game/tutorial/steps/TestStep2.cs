@@ -1,6 +1,6 @@
 using Wreckway.Engine.Input;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>Completes while the secondary pointer button is held.</summary>
 public sealed class TestStep2 : HeldInputTestStep

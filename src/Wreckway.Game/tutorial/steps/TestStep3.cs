@@ -1,6 +1,6 @@
 using Wreckway.Engine.Input;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>Completes while the space key is held.</summary>
 public sealed class TestStep3 : HeldInputTestStep

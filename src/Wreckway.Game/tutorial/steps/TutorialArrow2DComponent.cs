@@ -2,7 +2,7 @@ using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>The tutorial's arrow on the screen: over an interface node, else over a world point, else hidden.</summary>
 public sealed class TutorialArrow2DComponent : Component

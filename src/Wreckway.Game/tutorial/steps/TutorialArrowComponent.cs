@@ -3,7 +3,7 @@ using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Data;
 
-namespace Wreckway.Game.Tutorial;
+namespace Wreckway.Game.Tutorial.Steps;
 
 /// <summary>
 /// The tutorial's arrow in the world. Far from its target it travels with its point (the character)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Data;
-using Wreckway.Game.Run;
+using Wreckway.Game.Run.Camera;
 using Wreckway.Game.Run.Vehicle;
 
 namespace Wreckway.Game.Tests.Run.Camera;

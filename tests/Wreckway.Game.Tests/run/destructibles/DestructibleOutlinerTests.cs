@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Destructibles;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 

@@ -166,7 +166,7 @@ public sealed class CrowdEffectsTests : IDisposable
         var hordes = _arena.Make<HordesSystem>();
         hordes.OnInit();
         var slowMo = _arena.Make<SlowMoAtCloseSystem>();
-        slowMo.CloseTrigger = Wreckway.Game.Content.EnemySensors.Close(_arena.Host);
+        slowMo.CloseTrigger = Wreckway.Game.Content.Enemies.EnemySensors.Close(_arena.Host);
         slowMo.OnInit();
         return (hordes, slowMo);
     }

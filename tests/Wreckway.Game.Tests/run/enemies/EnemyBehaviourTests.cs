@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Combat;
-using Wreckway.Game.Content;
+using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Enemies;
 using Wreckway.Game.Run.Vehicle;
