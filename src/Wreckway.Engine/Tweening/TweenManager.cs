@@ -222,9 +222,11 @@ public sealed class TweenManager
         switch (tween)
         {
             case ValueTween<Vector3> vector:
+                vector.Forget();
                 _freeVectorTweens.Push(vector);
                 break;
             case ValueTween<Quaternion> rotation:
+                rotation.Forget();
                 _freeRotationTweens.Push(rotation);
                 break;
         }

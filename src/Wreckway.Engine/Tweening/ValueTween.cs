@@ -43,6 +43,13 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     internal void MarkPooled() => IsPooled = true;
 
+    /// <summary>Lets go of the last transform, so a tween waiting in the pool keeps no destroyed scene alive.</summary>
+    internal void Forget()
+    {
+        _transform = null;
+        Target = null;
+    }
+
     /// <summary>The value captured when the tween started.</summary>
     public T StartValue { get; private set; }
 

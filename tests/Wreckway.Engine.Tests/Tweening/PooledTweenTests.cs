@@ -105,4 +105,27 @@ public sealed class PooledTweenTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_tween_waiting_in_the_pool_keeps_no_destroyed_object_alive()
+    {
+        var gone = PlayOnDoomedObject();
+        _host.RunFrames(3, Step);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference PlayOnDoomedObject()
+    {
+        var doomed = Node("doomed", 1f);
+        doomed.PlayScaleTo(0f, 0.05f);
+        doomed.PlayLocalRotateTo(new Vector3(0f, 90f, 0f), 0.05f);
+        _host.RunFrames(10, Step);
+        _host.Destroy(doomed.GameObject);
+        return new WeakReference(doomed.GameObject);
+    }
 }
