@@ -6,21 +6,37 @@ namespace Wreckway.Engine.Tweening;
 /// <summary>Tweens of a transform's position, scale and rotation, targeted at the transform.</summary>
 public static class TransformTweenExtensions
 {
+    private static readonly Func<Transform, Vector3> ReadScale = static t => t.LocalScale;
+    private static readonly Action<Transform, Vector3> WriteScale = static (t, value) => t.LocalScale = value;
+    private static readonly Func<Transform, Quaternion> ReadLocalRotation = static t => t.LocalRotation;
+    private static readonly Action<Transform, Quaternion> WriteLocalRotation = static (t, value) => t.LocalRotation = value;
+
+    /// <summary>
+    /// <see cref="ScaleTo(Transform, float, float)"/> for effects nobody steers afterwards: nothing is returned,
+    /// and the tween is reused once it ends, so it leaves no garbage. Killing the transform's tweens stops it.
+    /// </summary>
+    public static void PlayScaleTo(this Transform transform, float uniformScale, float duration) =>
+        transform.Host.Tweens.Play(transform, ReadScale, WriteScale, new Vector3(uniformScale), duration, transform.Host.Tweens.DefaultEase);
+
+    /// <summary>The reused, unheld form of <see cref="LocalRotateTo(Transform, Vector3, float)"/>.</summary>
+    public static void PlayLocalRotateTo(this Transform transform, Vector3 localEulerDegrees, float duration) =>
+        transform.Host.Tweens.Play(transform, ReadLocalRotation, WriteLocalRotation, Rotations.FromEuler(localEulerDegrees), duration, transform.Host.Tweens.DefaultEase);
+
     public static ValueTween<Vector3> MoveTo(this Transform transform, Vector3 position, float duration) =>
-        transform.Host.Tweens.To(() => transform.Position, value => transform.Position = value, position, duration).SetTarget(transform);
+        transform.Host.Tweens.To(transform, static t => t.Position, static (t, value) => t.Position = value, position, duration);
 
     public static ValueTween<Vector3> LocalMoveTo(this Transform transform, Vector3 localPosition, float duration) =>
-        transform.Host.Tweens.To(() => transform.LocalPosition, value => transform.LocalPosition = value, localPosition, duration).SetTarget(transform);
+        transform.Host.Tweens.To(transform, static t => t.LocalPosition, static (t, value) => t.LocalPosition = value, localPosition, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Transform transform, Vector3 localScale, float duration) =>
-        transform.Host.Tweens.To(() => transform.LocalScale, value => transform.LocalScale = value, localScale, duration).SetTarget(transform);
+        transform.Host.Tweens.To(transform, ReadScale, WriteScale, localScale, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Transform transform, float uniformScale, float duration) =>
         transform.ScaleTo(new Vector3(uniformScale), duration);
 
     /// <summary>Rotates to a world rotation along the shortest arc.</summary>
     public static ValueTween<Quaternion> RotateTo(this Transform transform, Quaternion rotation, float duration) =>
-        transform.Host.Tweens.To(() => transform.Rotation, value => transform.Rotation = value, rotation, duration).SetTarget(transform);
+        transform.Host.Tweens.To(transform, static t => t.Rotation, static (t, value) => t.Rotation = value, rotation, duration);
 
     /// <summary>Rotates to world Euler angles (degrees) along the shortest arc.</summary>
     public static ValueTween<Quaternion> RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
@@ -28,7 +44,7 @@ public static class TransformTweenExtensions
 
     /// <summary>Rotates to a local rotation along the shortest arc.</summary>
     public static ValueTween<Quaternion> LocalRotateTo(this Transform transform, Quaternion localRotation, float duration) =>
-        transform.Host.Tweens.To(() => transform.LocalRotation, value => transform.LocalRotation = value, localRotation, duration).SetTarget(transform);
+        transform.Host.Tweens.To(transform, ReadLocalRotation, WriteLocalRotation, localRotation, duration);
 
     /// <summary>Rotates to local Euler angles (degrees) along the shortest arc.</summary>
     public static ValueTween<Quaternion> LocalRotateTo(this Transform transform, Vector3 localEulerDegrees, float duration) =>

@@ -9,18 +9,20 @@ namespace Wreckway.Engine.Tweening;
 public abstract class Tween
 {
     private float _time;
-    private int _renderedLoop = -1;
-    private float _renderedFraction = -1f;
+    private int _renderedLoop;
+    private float _renderedFraction;
     private bool _atEnd;
 
     private protected Tween(TweenManager manager, float duration)
     {
         Manager = manager;
-        Duration = Math.Max(0f, duration);
-        Ease = manager.DefaultEase;
+        Reuse(duration);
     }
 
     public TweenManager Manager { get; }
+
+    /// <summary>Goes back to its manager's pool once finished; no caller holds it.</summary>
+    internal bool IsPooled { get; private protected set; }
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; private protected set; }
@@ -29,7 +31,7 @@ public abstract class Tween
     public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 loops forever.</summary>
-    public int Loops { get; internal set; } = 1;
+    public int Loops { get; internal set; }
 
     public LoopType LoopType { get; internal set; }
 
@@ -47,7 +49,7 @@ public abstract class Tween
     public object? Target { get; internal set; }
 
     /// <summary>False once completed or killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; private set; }
 
     public bool IsPaused { get; private set; }
 
@@ -225,6 +227,32 @@ public abstract class Tween
         {
             Manager.ReportFailure(this, exception);
         }
+    }
+
+    /// <summary>Sets every field to a new tween's state: for the constructor and for a finished pooled tween.</summary>
+    private protected void Reuse(float duration)
+    {
+        _time = 0f;
+        _renderedLoop = -1;
+        _renderedFraction = -1f;
+        _atEnd = false;
+        Duration = Math.Max(0f, duration);
+        Ease = Manager.DefaultEase;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsRelative = false;
+        UsesRealTime = false;
+        Id = null;
+        Target = null;
+        IsActive = true;
+        IsPaused = false;
+        HasStarted = false;
+        CompletedLoops = 0;
+        Parent = null;
+        Completed = null;
+        Updated = null;
+        Killed = null;
     }
 
     /// <summary>Captures the start value when the delay has passed.</summary>

@@ -11,6 +11,8 @@ public sealed class TweenManager
 {
     private readonly GameHost _host;
     private readonly List<Tween> _tweens = new();
+    private readonly Stack<ValueTween<Vector3>> _freeVectorTweens = new();
+    private readonly Stack<ValueTween<Quaternion>> _freeRotationTweens = new();
     private int _walkDepth;
 
     public TweenManager(GameHost host)
@@ -58,6 +60,25 @@ public sealed class TweenManager
     /// <summary>Animates any value that the given math can blend.</summary>
     public ValueTween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, ValueMath<T> math) where T : struct =>
         Track(new ValueTween<T>(this, getter, setter, end, duration, math));
+
+    /// <summary>Animates a transform's vector through static accessors: no closures are made.</summary>
+    public ValueTween<Vector3> To(Transform transform, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 end, float duration) =>
+        Track(new ValueTween<Vector3>(this, transform, read, write, end, duration, Vector3Math.Instance));
+
+    /// <summary>Animates a transform's rotation through static accessors: no closures are made.</summary>
+    public ValueTween<Quaternion> To(Transform transform, Func<Transform, Quaternion> read, Action<Transform, Quaternion> write, Quaternion end, float duration) =>
+        Track(new ValueTween<Quaternion>(this, transform, read, write, end, duration, RotationMath.Instance));
+
+    /// <summary>
+    /// Plays a transform tween that nobody holds (no callbacks, nothing returned); once it ends or is
+    /// killed it goes back to a pool, so steady play makes no tween garbage.
+    /// </summary>
+    public void Play(Transform transform, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 end, float duration, Ease ease) =>
+        Rent(_freeVectorTweens, transform, read, write, end, duration, Vector3Math.Instance).Ease = ease;
+
+    /// <inheritdoc cref="Play(Transform, Func{Transform, Vector3}, Action{Transform, Vector3}, Vector3, float, Ease)"/>
+    public void Play(Transform transform, Func<Transform, Quaternion> read, Action<Transform, Quaternion> write, Quaternion end, float duration, Ease ease) =>
+        Rent(_freeRotationTweens, transform, read, write, end, duration, RotationMath.Instance).Ease = ease;
 
     /// <summary>Turns a transform by Euler degrees about its own axes (or the world's).</summary>
     public TurnTween Turn(Transform transform, Vector3 degrees, float duration, bool worldSpace = false)
@@ -179,6 +200,38 @@ public sealed class TweenManager
         return tween;
     }
 
+    private ValueTween<T> Rent<T>(Stack<ValueTween<T>> free, Transform transform, Func<Transform, T> read, Action<Transform, T> write, T end, float duration, ValueMath<T> math)
+        where T : struct
+    {
+        ValueTween<T> tween;
+        if (free.TryPop(out var reused))
+        {
+            reused.Reuse(transform, read, write, end, duration);
+            tween = reused;
+        }
+        else
+        {
+            tween = new ValueTween<T>(this, transform, read, write, end, duration, math);
+            tween.MarkPooled();
+        }
+        return Track(tween);
+    }
+
+    private void Release(Tween tween)
+    {
+        switch (tween)
+        {
+            case ValueTween<Vector3> vector:
+                vector.Forget();
+                _freeVectorTweens.Push(vector);
+                break;
+            case ValueTween<Quaternion> rotation:
+                rotation.Forget();
+                _freeRotationTweens.Push(rotation);
+                break;
+        }
+    }
+
     private void RemoveFinished()
     {
         // Compacts in place, keeping order, so the walk list never reallocates in steady state.
@@ -189,6 +242,10 @@ public sealed class TweenManager
             if (tween.IsActive)
             {
                 _tweens[kept++] = tween;
+            }
+            else if (tween.IsPooled)
+            {
+                Release(tween);
             }
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

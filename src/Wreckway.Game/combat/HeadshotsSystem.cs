@@ -16,6 +16,7 @@ public sealed class HeadshotsSystem : GameSystem
     public float timer;
     public int headshotsCounter;
 
+    private readonly List<string> _bannerTexts = new();
     private Action? _streakOver;
 
     public override void OnInit()
@@ -42,8 +43,19 @@ public sealed class HeadshotsSystem : GameSystem
         var banner = text.Transform;
         banner.LocalScale = new Vector3(1.25f);
         Host.Tweens.Kill(banner);
-        banner.ScaleTo(1f, 0.3f);
-        text.Text = (headshotsCounter > 1 ? "HEADSHOTS x" : "HEADSHOT x") + headshotsCounter.ToString(CultureInfo.InvariantCulture);
+        banner.PlayScaleTo(1f, 0.3f);
+        text.Text = BannerText(headshotsCounter);
+    }
+
+    /// <summary>The banner for a streak of count; the streak climbs one by one, so each text is written once.</summary>
+    private string BannerText(int count)
+    {
+        while (_bannerTexts.Count < count)
+        {
+            var n = _bannerTexts.Count + 1;
+            _bannerTexts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + n.ToString(CultureInfo.InvariantCulture));
+        }
+        return _bannerTexts[count - 1];
     }
 
     public override void OnUpdate()

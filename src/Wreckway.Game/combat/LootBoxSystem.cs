@@ -142,7 +142,7 @@ public sealed class LootBoxSystem : GameSystem
     {
         if (puff is not null)
         {
-            Host.Instantiate(puff, at, Quaternion.Identity, parent);
+            Host.Pools.Take(puff, at, Quaternion.Identity, parent);
         }
     }
 }

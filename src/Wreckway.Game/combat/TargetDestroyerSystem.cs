@@ -50,6 +50,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
     private readonly Stack<List<HealthComponent>> _spareLists = new();
     private readonly List<Animator> _animators = new();
+    private readonly Stack<ArcFlight> _flights = new();
     private readonly List<MeshRenderer> _renderers = new();
 
     private readonly DueList<Transform> _corpses = new();
@@ -313,7 +314,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         bodyNode.SetParent(newParent, worldPositionStays: true);
         if (type == enemyType.fenceInHands)
         {
-            bodyNode.ScaleTo(0f, 0.5f);
+            bodyNode.PlayScaleTo(0f, 0.5f);
         }
         _corpses.Add(bodyNode, Host.Time.Time + CorpseSeconds);
         BodyPartsFlyAway(body);
@@ -336,7 +337,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
                     var blast = Host.Pools.Take(hardExplosionEffect, bodyNode.Position + new Vector3(0f, 10f, 0f), Quaternion.Identity, bodyNode.Parent);
                     blast.Transform.LocalScale *= 10f;
                 }
-                bodyNode.ScaleTo(0f, 0.5f);
+                bodyNode.PlayScaleTo(0f, 0.5f);
                 StartRoutine(BossDie());
                 break;
             default:
@@ -364,11 +365,11 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         if (parts.handLeft.Exists() && My.Rand(0.5f))
         {
-            My.FlyAway(parts.handLeft!, 20f);
+            My.FlyAway(parts.handLeft!, 20f, _flights);
         }
         if (parts.handRight.Exists() && My.Rand(0.5f))
         {
-            My.FlyAway(parts.handRight!, 20f);
+            My.FlyAway(parts.handRight!, 20f, _flights);
         }
     }
 
@@ -481,7 +482,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             if (piece.Exists())
             {
                 piece.SetParent(null, worldPositionStays: true);
-                My.FlyAway(piece, 25f);
+                My.FlyAway(piece, 25f, _flights);
             }
         }
         body.Armor.Clear();

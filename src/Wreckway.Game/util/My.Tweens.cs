@@ -66,15 +66,18 @@ public static partial class My
     }
 
     /// <summary>Throws a node away along an arc of about dist, spinning, and hides it when it lands.</summary>
-    public static void FlyAway(Transform target, float dist)
+    public static void FlyAway(Transform target, float dist) => FlyAway(target, dist, new Stack<ArcFlight>());
+
+    /// <summary><see cref="FlyAway(Transform, float)"/> with its flight taken from, and given back to, spare.</summary>
+    public static void FlyAway(Transform target, float dist, Stack<ArcFlight> spare)
     {
         var duration = Randm(1f, 2f);
         var scatter = RandomVector3(-1f, 1f, 0f, 0f, -1f, 1f);
         var reach = Randm(0.8f, 1.25f);
         var end = target.Position + scatter * reach * dist - new Vector3(0f, 5f, 0f);
         var height = Randm(0.8f, 1.25f) * dist / 2.5f;
-        ParaMove(target, end, duration, () => target.GameObject.SetActive(false), 0f, height, 0f, false, Wreckway.Engine.Tweening.Ease.Linear);
-        target.LocalRotateTo(RandomVector3() * 720f, duration);
+        ArcFlight.Launch(spare, target, end, duration, height);
+        target.PlayLocalRotateTo(RandomVector3() * 720f, duration);
     }
 
     /// <summary>Fades every image and text below target (itself included) to transparent over time seconds.</summary>

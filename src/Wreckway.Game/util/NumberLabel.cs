@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Util;
@@ -34,9 +33,9 @@ public sealed class NumberLabel
         }
         _value = value;
         _of = of;
-        var text = value.ToString(CultureInfo.InvariantCulture);
+        var text = NumberTexts.Of(value);
         _label.Text = of == long.MinValue
-            ? text + _suffix
-            : text + " / " + of.ToString(CultureInfo.InvariantCulture) + _suffix;
+            ? (_suffix.Length == 0 ? text : text + _suffix)
+            : text + " / " + NumberTexts.Of(of) + _suffix;
     }
 }

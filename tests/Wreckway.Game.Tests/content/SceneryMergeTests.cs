@@ -68,6 +68,21 @@ public sealed class SceneryMergeTests
     }
 
     [Theory]
+    [MemberData(nameof(Chunks))]
+    public void A_placed_chunk_adds_one_object_for_all_its_merged_meshes(string name)
+    {
+        var chunk = Build(name);
+        var holders = Merged(chunk).Select(r => r.GameObject).Distinct().ToList();
+
+        var holder = Assert.Single(holders);
+        Assert.Same(chunk.Transform, holder.Transform.Parent);
+        // At the chunk's own pose, so the merged parts land where the separate nodes put them.
+        Assert.Equal(Vector3.Zero, holder.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, holder.Transform.LocalRotation);
+        Assert.Equal(Vector3.One, holder.Transform.LocalScale);
+    }
+
+    [Theory]
     // Ground is the first recoloured group, tree crowns and crop rows the second, walls and roofs the third.
     [InlineData("Level_2", "Ground", 1)]
     [InlineData("Level_2", "Crown", 2)]

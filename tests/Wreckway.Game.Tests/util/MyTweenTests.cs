@@ -72,4 +72,48 @@ public sealed class MyTweenTests
         Assert.False(hand.GameObject.ActiveSelf);
         Assert.True(hand.Position.Y < 0f);
     }
+
+    [Fact]
+    public void A_reused_flight_follows_the_same_arc_as_a_fresh_one()
+    {
+        // Same seed, same draws: only where the second flight comes from differs.
+        static List<Vector3> SecondFlight(Stack<ArcFlight>? spare)
+        {
+            var host = new GameHost(seed: 7);
+            host.MakeCurrent();
+            void Throw(Transform node)
+            {
+                if (spare is null)
+                {
+                    My.FlyAway(node, 20f);
+                }
+                else
+                {
+                    My.FlyAway(node, 20f, spare);
+                }
+            }
+            Throw(host.CreateObject("First").Transform);
+            for (var i = 0; i < 150; i++)
+            {
+                host.Frame(1f / 60f);
+            }
+            Assert.True(spare is null || spare.Count == 1);
+            var second = host.CreateObject("Second").Transform;
+            Throw(second);
+            var path = new List<Vector3>();
+            for (var i = 0; i < 150; i++)
+            {
+                host.Frame(1f / 60f);
+                path.Add(second.Position);
+            }
+            Assert.False(second.GameObject.ActiveSelf);
+            return path;
+        }
+
+        var spare = new Stack<ArcFlight>();
+        var reused = SecondFlight(spare);
+
+        Assert.Equal(SecondFlight(null), reused);
+        Assert.Single(spare);
+    }
 }

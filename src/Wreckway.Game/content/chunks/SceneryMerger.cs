@@ -45,9 +45,11 @@ internal sealed class SceneryMerger
             }
             _baked[name] = meshes;
         }
+        // One node carries every merged renderer: a chunk visit makes one object, not one per group.
+        var node = _groups.Count > 0 ? root.Host.CreateObject(MergedName, root.Transform) : null;
         for (var i = 0; i < _groups.Count; i++)
         {
-            Replace(root, _groups[i], meshes[i]);
+            Replace(node!, _groups[i], meshes[i]);
         }
         Release();
         _renderers.Clear();
@@ -147,14 +149,13 @@ internal sealed class SceneryMerger
         return true;
     }
 
-    private static void Replace(GameObject root, MergeGroup group, MergedMesh mesh)
+    private static void Replace(GameObject node, MergeGroup group, MergedMesh mesh)
     {
         for (var i = 0; i < group.Renderers.Count; i++)
         {
             group.Renderers[i].Enabled = false;
             group.List?.Remove(group.Renderers[i]);
         }
-        var node = root.Host.CreateObject(MergedName, root.Transform);
         var merged = node.AddComponent<MeshRenderer>();
         merged.Merged = mesh;
         merged.SharedMaterial = group.Material;

@@ -48,7 +48,7 @@ public sealed class CorpsesSystem : GameSystem
         }
         var oldest = corpses[0];
         corpses.RemoveAt(0);
-        oldest.ScaleTo(0f, ShrinkSeconds);
+        oldest.PlayScaleTo(0f, ShrinkSeconds);
         _shrinking.Add(oldest);
         _hideAt.Add(now + ShrinkSeconds);
     }

@@ -308,7 +308,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         yield return WaitForEndOfFrame.Instance;
         if (newEnemy.Exists() && groundPoof is not null)
         {
-            Host.Instantiate(groundPoof, newEnemy.Transform.Position + new Vector3(0f, 0.5f, 0f), Rotations.FromEuler(-90f, 0f, 0f));
+            Host.Pools.Take(groundPoof, newEnemy.Transform.Position + new Vector3(0f, 0.5f, 0f), Rotations.FromEuler(-90f, 0f, 0f));
         }
         yield return RiseTime;
         if (controller.Exists())

@@ -165,7 +165,7 @@ public sealed class RescuePeopleSystem : GameSystem
     {
         if (Puff is not null)
         {
-            Host.Instantiate(Puff, man.Transform.Position, Quaternion.Identity);
+            Host.Pools.Take(Puff, man.Transform.Position, Quaternion.Identity);
         }
         man.GameObject.SetActive(false);
         Rescues.Remove(man);

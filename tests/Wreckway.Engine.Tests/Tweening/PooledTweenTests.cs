@@ -1,0 +1,131 @@
+using System.Numerics;
+using Wreckway.Engine.Core;
+using Wreckway.Engine.Tweening;
+
+namespace Wreckway.Engine.Tests.Tweening;
+
+public sealed class PooledTweenTests
+{
+    private const float Step = 1f / 60f;
+    private readonly GameHost _host = new();
+
+    private Transform Node(string name, float scale)
+    {
+        var transform = _host.CreateObject(name).Transform;
+        transform.LocalScale = new Vector3(scale);
+        return transform;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_tween_plays_exactly_as_a_new_held_one(bool firstKilled)
+    {
+        // The first pooled tween leaves its slot dirty (delay, ease, state), by ending or by a kill.
+        var first = Node("first", 1f);
+        first.PlayScaleTo(3f, 0.2f);
+        _host.Frame(Step);
+        if (firstKilled)
+        {
+            _host.Tweens.Kill(first);
+        }
+        _host.RunFrames(20, Step);
+
+        var pooled = Node("pooled", 2f);
+        var held = Node("held", 2f);
+        pooled.PlayScaleTo(0.5f, 1f);
+        held.ScaleTo(0.5f, 1f);
+        for (var i = 0; i < 70; i++)
+        {
+            _host.Frame(Step);
+            Assert.Equal(held.LocalScale, pooled.LocalScale);
+        }
+        Assert.Equal(new Vector3(0.5f), pooled.LocalScale);
+    }
+
+    [Fact]
+    public void Pooled_turns_follow_the_held_turn_and_stop_with_their_target()
+    {
+        var pooled = Node("pooled", 1f);
+        var held = Node("held", 1f);
+        var degrees = new Vector3(30f, 200f, -90f);
+        pooled.PlayLocalRotateTo(degrees, 0.5f);
+        held.LocalRotateTo(degrees, 0.5f);
+        _host.RunFrames(10, Step);
+        Assert.Equal(held.LocalRotation, pooled.LocalRotation);
+
+        _host.Tweens.Kill(pooled);
+        var stopped = pooled.LocalRotation;
+        _host.RunFrames(30, Step);
+
+        Assert.Equal(stopped, pooled.LocalRotation);
+        Assert.False(_host.Tweens.IsTweening(pooled));
+    }
+
+    [Fact]
+    public void A_held_tween_is_never_reused()
+    {
+        var node = Node("node", 1f);
+        var held = node.ScaleTo(2f, 0.1f);
+        _host.RunFrames(20, Step);
+        var other = Node("other", 1f);
+
+        other.PlayScaleTo(4f, 1f);
+        _host.RunFrames(5, Step);
+
+        Assert.False(held.IsActive);
+        Assert.Same(node, held.Target);
+        Assert.Equal(new Vector3(2f), node.LocalScale);
+    }
+
+    [Fact]
+    public void Tweens_played_one_after_another_make_no_garbage()
+    {
+        var nodes = new Transform[8];
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            nodes[i] = Node("node" + i, 1f);
+        }
+        void Wave(float scale)
+        {
+            for (var i = 0; i < nodes.Length; i++)
+            {
+                nodes[i].PlayScaleTo(scale, 0.1f);
+                nodes[i].PlayLocalRotateTo(new Vector3(0f, scale * 90f, 0f), 0.1f);
+            }
+            _host.RunFrames(10, Step);
+        }
+        Wave(0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var wave = 0; wave < 20; wave++)
+        {
+            Wave(wave % 2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_tween_waiting_in_the_pool_keeps_no_destroyed_object_alive()
+    {
+        var gone = PlayOnDoomedObject();
+        _host.RunFrames(3, Step);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference PlayOnDoomedObject()
+    {
+        var doomed = Node("doomed", 1f);
+        doomed.PlayScaleTo(0f, 0.05f);
+        doomed.PlayLocalRotateTo(new Vector3(0f, 90f, 0f), 0.05f);
+        _host.RunFrames(10, Step);
+        _host.Destroy(doomed.GameObject);
+        return new WeakReference(doomed.GameObject);
+    }
+}
