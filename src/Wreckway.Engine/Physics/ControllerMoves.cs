@@ -368,11 +368,21 @@ internal sealed class ControllerMoves
         var extent = new Vector3(_sweepRadius, _sweepRadius + _sweepHalfLength, _sweepRadius);
         var nodes = _world.DynamicTree.Nodes;
         var shapes = _move.Shapes;
+        Vector3 low = _sweepReach.Min;
+        Vector3 high = _sweepReach.Max;
         _visited.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             ref readonly var box = ref nodes[shapes[i].NodePtr].ExpandedBox;
-            var visits = MoveCandidates.Visits(_sweepFrom, extent, _sweepMotion, box.Min, box.Max);
+            Vector3 min = box.Min;
+            Vector3 max = box.Max;
+            // Apart from the capsule's path by more than the sweep margin, far beyond the visit test's own margin:
+            // the tree's walk never reaches it.
+            if (max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y || max.Z < low.Z || min.Z > high.Z)
+            {
+                continue;
+            }
+            var visits = MoveCandidates.Visits(_sweepFrom, extent, _sweepMotion, min, max);
             if (visits is null)
             {
                 _visited.Clear();
@@ -388,7 +398,8 @@ internal sealed class ControllerMoves
         for (var i = 0; i < _visited.Count; i++)
         {
             var proxy = _visited[i];
-            if (!SweepPreFilter(proxy))
+            // The list holds only shapes that block this controller.
+            if (!TestsExactly(proxy))
             {
                 continue;
             }
@@ -491,12 +502,11 @@ internal sealed class ControllerMoves
     }
 
     /// <summary>Controllers that pass are kept aside for the closed form; the tree tests everything else.</summary>
-    private bool SweepPreFilter(IDynamicTreeProxy proxy)
+    private bool SweepPreFilter(IDynamicTreeProxy proxy) => Blocks(proxy) && TestsExactly(proxy);
+
+    /// <summary>For a shape that blocks: keeps a controller aside, or says whether it needs the exact sweep.</summary>
+    private bool TestsExactly(IDynamicTreeProxy proxy)
     {
-        if (!Blocks(proxy))
-        {
-            return false;
-        }
         if (((ColliderShape)proxy).Owner is CharacterController controller)
         {
             _sweepControllers.Add(controller);
