@@ -114,10 +114,12 @@ internal sealed class ControllerMoves
         _sweepMask = self.CollisionMask;
         var nearest = new NearestHit(float.PositiveInfinity);
         var general = false;
+        // The move's list holds only shapes that block this controller; the tree's answer needs the check.
+        var listed = candidates != _probeCandidates;
         for (var i = 0; i < candidates.Count && !general; i++)
         {
-            if (!Blocks(candidates[i]) || candidates[i] is not ColliderShape shape
-                || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
+            if (candidates[i] is not ColliderShape shape || JBoundingBox.Disjoint(area, shape.WorldBoundingBox)
+                || (!listed && !Blocks(shape)))
             {
                 continue;
             }
