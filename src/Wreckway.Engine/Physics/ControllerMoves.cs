@@ -70,9 +70,10 @@ internal sealed class ControllerMoves
             _move.Release();
             return;
         }
-        // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and goes to the tree.
-        var reach = motion.Length() + MathF.Max(0f, self.StepOffset) + MoveSlack;
-        var extent = new Vector3(radius + reach, radius + halfLength + reach, radius + reach);
+        // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and goes to the
+        // tree. A step rises straight up, so only the height takes the step; a smaller list is walked faster.
+        var reach = motion.Length() + MoveSlack;
+        var extent = new Vector3(radius + reach, radius + halfLength + reach + MathF.Max(0f, self.StepOffset), radius + reach);
         _sweepSelf = self;
         _sweepMask = self.CollisionMask;
         _move.Gather(_world.DynamicTree, new JBoundingBox(start - extent, start + extent), _blocks);
