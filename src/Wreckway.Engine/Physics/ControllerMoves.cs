@@ -20,7 +20,7 @@ internal sealed class ControllerMoves
     private const float SweepMargin = 0.2f * CharacterController.Skin;
 
     // Beyond the motion and the step height: the skins, the ground probe's depth and room for small pushes.
-    private const float MoveSlack = 0.25f;
+    private const float MoveSlack = 0.12f;
 
     private readonly World _world;
     private readonly PhysicsWorld _physics;
