@@ -64,10 +64,13 @@ public sealed class CharacterController : Collider
             return CollisionFlags.None;
         }
         var start = WorldCenter;
-        var position = world.Controllers.Slide(this, start, motion, EffectiveRadius, HalfLength, out var flags);
+        var moves = world.Controllers;
+        moves.BeginMove(this, start, motion, EffectiveRadius, HalfLength);
+        var position = moves.Slide(this, start, motion, EffectiveRadius, HalfLength, out var flags);
         IsGrounded = (flags & CollisionFlags.Below) != 0
-            || (motion.Y <= 0f && world.Controllers.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
+            || (motion.Y <= 0f && moves.ProbeGround(this, EffectiveRadius, HalfLength, position, Skin + GroundProbe,
                 out var ground) && IsWalkable(ground));
+        moves.EndMove();
         if (IsGrounded)
         {
             flags |= CollisionFlags.Below;

@@ -19,12 +19,18 @@ internal sealed class ControllerMoves
     // A fifth of the skin: more than the sweeps' rounding by orders of magnitude, less than the rest gap.
     private const float SweepMargin = 0.2f * CharacterController.Skin;
 
+    // Beyond the motion and the step height: the skins, the ground probe's depth and room for small pushes.
+    private const float MoveSlack = 0.12f;
+
     private readonly World _world;
     private readonly PhysicsWorld _physics;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private readonly List<IDynamicTreeProxy> _probeCandidates = new();
     private readonly List<CharacterController> _sweepControllers = new();
+    private readonly List<IDynamicTreeProxy> _visited = new();
+    private readonly MoveCandidates _move = new();
+    private readonly Func<IDynamicTreeProxy, bool> _blocks;
     private Collider? _sweepSelf;
     private int _sweepMask;
     private NearestHit _sweepNearest;
@@ -40,16 +46,41 @@ internal sealed class ControllerMoves
         _physics = physics;
         _sweepPre = SweepPreFilter;
         _sweepPost = SweepPostFilter;
+        _blocks = Blocks;
     }
 
     /// <summary>
-    /// Whether sweeps skip the exact test of shapes clear of the capsule's whole path. It never changes an
-    /// answer; tests turn it off to compare with the general path.
+    /// Whether moves take the shortcuts: one tree look-up per move instead of one walk per sweep, and no exact
+    /// test of shapes clear of the capsule's whole path. They never change an answer; tests turn them off to
+    /// compare with the general path.
     /// </summary>
     public bool TakesShortcuts { get; set; } = true;
 
     /// <summary>Exact tests skipped so far, for diagnostics and tests.</summary>
     public long SkippedTests { get; private set; }
+
+    /// <summary>
+    /// Gathers what a move of the controller can meet, once for all its sweeps and its ground probe; the tree
+    /// stands still until <see cref="EndMove"/>.
+    /// </summary>
+    public void BeginMove(CharacterController self, Vector3 start, Vector3 motion, float radius, float halfLength)
+    {
+        if (!TakesShortcuts)
+        {
+            _move.Release();
+            return;
+        }
+        // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and goes to the
+        // tree. A step rises straight up, so only the height takes the step; a smaller list is walked faster.
+        var reach = motion.Length() + MoveSlack;
+        var extent = new Vector3(radius + reach, radius + halfLength + reach + MathF.Max(0f, self.StepOffset), radius + reach);
+        _sweepSelf = self;
+        _sweepMask = self.CollisionMask;
+        _move.Gather(_world.DynamicTree, new JBoundingBox(start - extent, start + extent), _blocks);
+        _sweepSelf = null;
+    }
+
+    public void EndMove() => _move.Release();
 
     public static void Place(CharacterController controller)
     {
@@ -73,16 +104,23 @@ internal sealed class ControllerMoves
         var reach = halfLength + radius;
         var area = new JBoundingBox(new JVector(from.X - radius, from.Y - reach - depth, from.Z - radius),
             new JVector(from.X + radius, from.Y + reach, from.Z + radius));
-        _probeCandidates.Clear();
-        _world.DynamicTree.Query(_probeCandidates, area);
+        // The move's list holds every shape whose tree box meets the area, and more that the shape test drops.
+        var candidates = _move.Covers(area) ? _move.Shapes : _probeCandidates;
+        if (candidates == _probeCandidates)
+        {
+            _probeCandidates.Clear();
+            _world.DynamicTree.Query(_probeCandidates, area);
+        }
         _sweepSelf = self;
         _sweepMask = self.CollisionMask;
         var nearest = new NearestHit(float.PositiveInfinity);
         var general = false;
-        for (var i = 0; i < _probeCandidates.Count && !general; i++)
+        // The move's list holds only shapes that block this controller; the tree's answer needs the check.
+        var listed = candidates != _probeCandidates;
+        for (var i = 0; i < candidates.Count && !general; i++)
         {
-            if (!Blocks(_probeCandidates[i]) || _probeCandidates[i] is not ColliderShape shape
-                || JBoundingBox.Disjoint(area, shape.WorldBoundingBox))
+            if (candidates[i] is not ColliderShape shape || JBoundingBox.Disjoint(area, shape.WorldBoundingBox)
+                || (!listed && !Blocks(shape)))
             {
                 continue;
             }
@@ -292,8 +330,11 @@ internal sealed class ControllerMoves
         _sweepMotion = motion;
         _sweepRadius = radius;
         _sweepHalfLength = halfLength;
-        _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
-            _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
+        if (!_move.Covers(_sweepReach) || !SweepListed(position, direction))
+        {
+            _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f,
+                _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
+        }
         _sweepSelf = null;
         var nearest = _sweepNearest;
         _sweepNearest = default;
@@ -317,6 +358,62 @@ internal sealed class ControllerMoves
             return false;
         }
         collider = shape.Owner;
+        return true;
+    }
+
+    /// <summary>
+    /// The sweep over the move's list: the shapes the tree's walk would visit get what its filters give them, in
+    /// another order, which the nearest hit and the crowd push do not depend on. False, with nothing done, when
+    /// a visit is too near to call.
+    /// </summary>
+    private bool SweepListed(in JVector position, in JVector direction)
+    {
+        var extent = new Vector3(_sweepRadius, _sweepRadius + _sweepHalfLength, _sweepRadius);
+        var nodes = _world.DynamicTree.Nodes;
+        var shapes = _move.Shapes;
+        Vector3 low = _sweepReach.Min;
+        Vector3 high = _sweepReach.Max;
+        _visited.Clear();
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            ref readonly var box = ref nodes[shapes[i].NodePtr].ExpandedBox;
+            Vector3 min = box.Min;
+            Vector3 max = box.Max;
+            // Apart from the capsule's path by more than the sweep margin, far beyond the visit test's own margin:
+            // the tree's walk never reaches it.
+            if (max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y || max.Z < low.Z || min.Z > high.Z)
+            {
+                continue;
+            }
+            var visits = MoveCandidates.Visits(_sweepFrom, extent, _sweepMotion, min, max);
+            if (visits is null)
+            {
+                _visited.Clear();
+                return false;
+            }
+            if (visits.Value)
+            {
+                _visited.Add(shapes[i]);
+            }
+        }
+        var capsule = SupportPrimitives.CreateCapsule(_sweepRadius, _sweepHalfLength);
+        var orientation = JQuaternion.Identity;
+        for (var i = 0; i < _visited.Count; i++)
+        {
+            var proxy = _visited[i];
+            // The list holds only shapes that block this controller.
+            if (!TestsExactly(proxy))
+            {
+                continue;
+            }
+            // As the tree keeps a hit: anything not past the end of the motion.
+            if (((ISweepTestable)proxy).Sweep(capsule, orientation, position, direction, out _, out _, out var normal,
+                    out var lambda) && !(lambda > 1f))
+            {
+                _sweepNearest.Offer(lambda, (ColliderShape)proxy, -(Vector3)normal);
+            }
+        }
+        _visited.Clear();
         return true;
     }
 
@@ -408,12 +505,11 @@ internal sealed class ControllerMoves
     }
 
     /// <summary>Controllers that pass are kept aside for the closed form; the tree tests everything else.</summary>
-    private bool SweepPreFilter(IDynamicTreeProxy proxy)
+    private bool SweepPreFilter(IDynamicTreeProxy proxy) => Blocks(proxy) && TestsExactly(proxy);
+
+    /// <summary>For a shape that blocks: keeps a controller aside, or says whether it needs the exact sweep.</summary>
+    private bool TestsExactly(IDynamicTreeProxy proxy)
     {
-        if (!Blocks(proxy))
-        {
-            return false;
-        }
         if (((ColliderShape)proxy).Owner is CharacterController controller)
         {
             _sweepControllers.Add(controller);

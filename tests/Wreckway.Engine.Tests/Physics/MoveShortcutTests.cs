@@ -1,5 +1,7 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Wreckway.Engine.Core;
@@ -8,10 +10,11 @@ using Wreckway.Engine.Physics;
 namespace Wreckway.Engine.Tests.Physics;
 
 /// <summary>
-/// Controller sweeps skip the exact test of boxes they provably miss. A skipped test must be one the general
-/// sweep would have missed, so moves come out bit for bit as they did without the shortcut.
+/// Controller moves walk one short list of shapes instead of the tree for each sweep, and skip the exact test of
+/// boxes they provably miss. Both must give what the general sweep gives, so moves come out bit for bit as they
+/// did without the shortcuts.
 /// </summary>
-public sealed class SweepRejectionTests
+public sealed class MoveShortcutTests
 {
     private const float Radius = 0.5f;
     private const float HalfLength = 0.5f;
@@ -84,13 +87,13 @@ public sealed class SweepRejectionTests
     // beside an edge and for turned boxes, whose corners stand out of their bounding boxes.
     public static TheoryData<string> Rigs() => new() { "along a kerb", "ledges and walls", "turned crates", "a packed crowd" };
 
-    // The same moves with and without the shortcut, compared frame by frame, to the last bit.
+    // The same moves with and without the shortcuts, compared frame by frame, to the last bit.
     [Theory]
     [MemberData(nameof(Rigs))]
-    public void Walkers_move_exactly_as_they_do_without_skipping_boxes_they_miss(string rig)
+    public void Walkers_move_exactly_as_they_do_without_the_shortcuts(string rig)
     {
-        var fast = new Walkers(rig, rejects: true);
-        var general = new Walkers(rig, rejects: false);
+        var fast = new Walkers(rig, shortcuts: true);
+        var general = new Walkers(rig, shortcuts: false);
         for (var frame = 0; frame < 240; frame++)
         {
             fast.Step();
@@ -105,6 +108,62 @@ public sealed class SweepRejectionTests
             }
         }
         Assert.True(fast.Skipped(), $"{rig}: the shortcut never applied");
+    }
+
+    // Moving bodies (controllers walking) get tree boxes stretched by their speed, wider than their world boxes:
+    // the tree's sweep visits them by those, so the list must gather by them too.
+    [Theory]
+    [InlineData("all standing still", 0f)]
+    [InlineData("some moving", 12f)]
+    public void The_short_list_visits_exactly_the_shapes_the_tree_walk_visits(string name, float speed)
+    {
+        var world = new World();
+        var random = new EngineRandom(3);
+        for (var i = 0; i < 300; i++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(random.Chance(0.5f)
+                ? new BoxShape(random.Range(0.2f, 3f), random.Range(0.2f, 2f), random.Range(0.2f, 3f))
+                : new CapsuleShape(0.5f, 1f));
+            body.Position = new JVector(random.Range(-20f, 20f), random.Range(-1f, 2f), random.Range(-20f, 20f));
+            body.MotionType = random.Chance(0.5f) ? MotionType.Static : MotionType.Kinematic;
+            if (body.MotionType == MotionType.Kinematic)
+            {
+                body.Velocity = new JVector(random.Range(-speed, speed), 0f, random.Range(-speed, speed));
+            }
+        }
+        world.Step(1f / 60f, false);
+        var visited = new HashSet<IDynamicTreeProxy>();
+        var list = new MoveCandidates();
+        var decided = 0;
+        var met = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            var from = new Vector3(random.Range(-18f, 18f), random.Range(0f, 2f), random.Range(-18f, 18f));
+            var motion = new Vector3(random.Range(-0.5f, 0.5f), random.Chance(0.5f) ? 0f : random.Range(-0.5f, 0.5f),
+                random.Range(-0.5f, 0.5f));
+            visited.Clear();
+            world.DynamicTree.SweepCastCapsule(Radius, HalfLength, JQuaternion.Identity, from, motion, 1f,
+                proxy => visited.Add(proxy) && false, null, out _, out _, out _, out _, out _);
+            var reach = new Vector3(2f);
+            list.Gather(world.DynamicTree, new JBoundingBox(from - reach, from + reach), _ => true);
+            var extent = new Vector3(Radius, Radius + HalfLength, Radius);
+            foreach (var proxy in list.Shapes)
+            {
+                var box = world.DynamicTree.Nodes[proxy.NodePtr].ExpandedBox;
+                if (MoveCandidates.Visits(from, extent, motion, box.Min, box.Max) is { } visits)
+                {
+                    decided++;
+                    Assert.True(visits == visited.Contains(proxy), $"{name}: sweep {i} from {from} by {motion}");
+                }
+            }
+            foreach (var proxy in visited)
+            {
+                Assert.True(list.Shapes.Contains(proxy), $"{name}: sweep {i} visits a shape the list lacks");
+            }
+            met += visited.Count;
+        }
+        Assert.True(decided > 1000 && met > 200, $"only {decided} visits were decided, {met} made");
     }
 
     private static bool GeneralHits(Vector3 center, Vector3 motion, Vector3 boxCenter, Quaternion rotation, Vector3 halfSize)
@@ -128,9 +187,9 @@ public sealed class SweepRejectionTests
         private readonly EngineRandom _random = new(5);
         private readonly float _sway;
 
-        public Walkers(string rig, bool rejects)
+        public Walkers(string rig, bool shortcuts)
         {
-            _scene.World.Controllers.TakesShortcuts = rejects;
+            _scene.World.Controllers.TakesShortcuts = shortcuts;
             _scene.Ground();
             _sway = rig == "along a kerb" ? 0f : 0.5f;
             var crowd = rig == "a packed crowd";
