@@ -50,7 +50,7 @@ internal sealed class FigureStandIn
                 groupMaterials.Add(material);
                 groupParts.Add(new List<MeshPart>());
             }
-            groupParts[group].Add(new MeshPart(renderer.Mesh, MeshWorld(renderer, poses) * toBody));
+            groupParts[group].Add(new MeshPart(renderer.Mesh, poses.MeshWorld(renderer) * toBody));
         }
         var groups = new MergedMesh[groupParts.Count];
         for (var g = 0; g < groups.Length; g++)
@@ -59,12 +59,6 @@ internal sealed class FigureStandIn
         }
         return new FigureStandIn(meshes, materials, groups, groupMaterials.ToArray());
     }
-
-    public static Matrix4x4 MeshWorld(MeshRenderer renderer, PoseReader poses) =>
-        Matrix4x4.CreateScale(renderer.Size)
-        * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
-        * Matrix4x4.CreateTranslation(renderer.Offset)
-        * poses.WorldMatrix(renderer.Transform);
 
     /// <summary>True when the figure has the very parts and materials this was baked from.</summary>
     public bool Fits(IReadOnlyList<MeshRenderer> renderers, int first, int count)

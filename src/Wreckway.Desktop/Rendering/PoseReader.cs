@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Core;
+using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Desktop.Rendering;
 
@@ -33,4 +34,7 @@ internal sealed class PoseReader
     }
 
     public Vector3 Position(Transform transform) => WorldMatrix(transform).Translation;
+
+    /// <summary>The world matrix of a renderer's mesh, its object placed as drawn.</summary>
+    public Matrix4x4 MeshWorld(MeshRenderer renderer) => renderer.MeshLocalMatrix * WorldMatrix(renderer.Transform);
 }

@@ -200,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
             var renderer = renderers[i];
-            var world = FigureStandIn.MeshWorld(renderer, Poses);
+            var world = Poses.MeshWorld(renderer);
             var merged = renderer.Merged;
             var centre = merged is null ? world.Translation : Vector3.Transform(merged.Centre, world);
             var radius = merged is null

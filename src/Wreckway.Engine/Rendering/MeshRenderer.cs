@@ -60,7 +60,10 @@ public sealed class MeshRenderer : Component, IColored
         set => Material.Color = value;
     }
 
-    /// <summary>The world matrix of the mesh itself: size, mesh rotation and offset, then the object's transform.</summary>
-    public Matrix4x4 MeshMatrix =>
-        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(MeshRotation) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorldMatrix;
+    /// <summary>The mesh in its object's space: size, mesh rotation, then offset.</summary>
+    public Matrix4x4 MeshLocalMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(MeshRotation) * Matrix4x4.CreateTranslation(Offset);
+
+    /// <summary>The world matrix of the mesh itself: <see cref="MeshLocalMatrix"/>, then the object's transform.</summary>
+    public Matrix4x4 MeshMatrix => MeshLocalMatrix * Transform.LocalToWorldMatrix;
 }

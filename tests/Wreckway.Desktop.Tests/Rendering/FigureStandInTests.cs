@@ -57,7 +57,7 @@ public sealed class FigureStandInTests
         }
         foreach (var renderer in renderers)
         {
-            var expected = FigureStandIn.MeshWorld(renderer, poses);
+            var expected = poses.MeshWorld(renderer);
             Assert.Contains(drawn, m => Vector3.Distance(m.Translation, expected.Translation) < 1e-3f
                 && Vector3.Distance(new Vector3(m.M11, m.M22, m.M33), new Vector3(expected.M11, expected.M22, expected.M33)) < 1e-3f);
         }

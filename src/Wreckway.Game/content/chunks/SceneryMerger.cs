@@ -89,9 +89,7 @@ internal sealed class SceneryMerger
     // wherever it is placed, so no part lands in another cell by a rounding.
     private static Matrix4x4 InRoot(MeshRenderer renderer, Transform root)
     {
-        var matrix = Matrix4x4.CreateScale(renderer.Size)
-            * Matrix4x4.CreateFromQuaternion(renderer.MeshRotation)
-            * Matrix4x4.CreateTranslation(renderer.Offset);
+        var matrix = renderer.MeshLocalMatrix;
         for (var node = renderer.Transform; node is not null && node != root; node = node.Parent)
         {
             matrix *= Matrix4x4.CreateScale(node.LocalScale)
