@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vantor;
+using System.Runtime.ExceptionServices;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Engine.Haptics;
@@ -14,17 +14,39 @@ namespace Wreckway.Desktop.Session;
 /// own seed, sounds and analytics, that reads the player's save but never writes it, and plays on from there as
 /// the built-in player (a first launch goes straight into its first run), spawning, shooting and killing, so
 /// the real run's first zombies and shots find their code compiled. Nothing of it reaches the real host: its
-/// objects go with it and the shared singletons are given back.
+/// objects go with it, and it plays on a thread of its own, whose registries are its own.
 /// </summary>
 internal static class LoadingWarmUp
 {
     private const float FrameTime = 1f / 60f;
 
-    /// <summary>Plays until the budget or the frame limit is spent.</summary>
+    /// <summary>
+    /// Plays until the budget or the frame limit is spent, on a thread of its own while the caller waits: the
+    /// game's registries are kept per thread, so the copy's singletons never meet the real game's.
+    /// </summary>
     public static WarmUpResult Play(string dataDirectory, string? contentDirectory, int frameLimit, TimeSpan budget)
     {
-        var real = GameHost.Current;
-        var bootstrap = Bootstrap.Instance;
+        var result = default(WarmUpResult);
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                result = PlayHere(dataDirectory, contentDirectory, frameLimit, budget);
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        }) { Name = "Warm-up", IsBackground = true };
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+        return result;
+    }
+
+    private static WarmUpResult PlayHere(string dataDirectory, string? contentDirectory, int frameLimit, TimeSpan budget)
+    {
         var clock = Stopwatch.StartNew();
         var log = new Log(new MemoryLogSink());
         var host = new GameHost(seed: 0x5741524D, log: log);
@@ -52,9 +74,6 @@ internal static class LoadingWarmUp
         finally
         {
             host.Shutdown();
-            // No shared singleton may point at the copy once it is gone.
-            Bootstrap.Instance = bootstrap;
-            real?.MakeCurrent();
         }
         return new WarmUpResult(frames, kills, shots, clock.Elapsed.TotalMilliseconds);
     }
