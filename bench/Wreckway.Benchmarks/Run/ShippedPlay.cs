@@ -8,15 +8,13 @@ using Wreckway.Game.Data;
 
 namespace Wreckway.Benchmarks.Run;
 
-/// <summary>The shipped game on a seeded host in memory, played by the built-in players one frame at a time.</summary>
+/// <summary>The shipped game on a seeded host in memory, played by the built-in player one frame at a time.</summary>
 public sealed class ShippedPlay
 {
     public const float FrameTime = 1f / 60f;
 
-    private readonly AdBreakAutoplayer _adBreak = new();
-    private readonly BaseAutoplayer _base = new();
-    private readonly CombatAutoplayer _combat = new();
-    private readonly ResultAutoplayer _result = new();
+    // The built-in player the program plays with, boosters and wheel included.
+    private readonly AutoplayerChain _player = new();
     private readonly List<HapticImpact> _haptics = new();
 
     public ShippedPlay(ulong seed, PlayerData? saved = null)
@@ -48,13 +46,10 @@ public sealed class ShippedPlay
 
     public GameData? Game => Bootstrap.Instance?.GameData;
 
-    /// <summary>One frame with the built-in players at the controls.</summary>
+    /// <summary>One frame with the built-in player at the controls.</summary>
     public void Frame()
     {
-        _adBreak.BeforeFrame(Host);
-        _base.BeforeFrame(Host);
-        _combat.BeforeFrame(Host);
-        _result.BeforeFrame(Host);
+        _player.BeforeFrame(Host);
         Host.Frame(FrameTime);
         Host.Audio.ClearPending();
         Host.Haptics.Drain(_haptics);

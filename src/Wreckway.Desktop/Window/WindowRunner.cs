@@ -154,11 +154,14 @@ internal static class WindowRunner
             scene.Capture = lastFrame && options.CaptureDrawsPath is not null ? new DrawCapture() : null;
             Raylib.BeginDrawing();
             scene.Draw(host, width, height, shake.Update(pause.Open ? 0f : realDelta), counters);
+            // Writing the screenshot or the capture is the tool's time, not a frame a player sees.
+            var writingStart = clock.Elapsed.TotalMilliseconds;
             if (scene.Capture is { } capture)
             {
                 scene.Capture = null;
                 captureSaved = SaveCapture(capture, options.CaptureDrawsPath!, log);
             }
+            var writing = clock.Elapsed.TotalMilliseconds - writingStart;
             ui.Draw(host, width, height, counters);
             if (pause.Open)
             {
@@ -182,7 +185,9 @@ internal static class WindowRunner
             var pauseShown = pausedFrames >= 0 && ++pausedFrames >= PausedFramesShown;
             if ((session.Finished || pauseShown) && options.ScreenshotPath is { } path)
             {
+                var screenshotStart = clock.Elapsed.TotalMilliseconds;
                 screenshotSaved = ScreenCapture.Save(path);
+                writing += clock.Elapsed.TotalMilliseconds - screenshotStart;
                 if (!screenshotSaved)
                 {
                     log.Error($"Could not write the screenshot to {path}");
@@ -201,8 +206,8 @@ internal static class WindowRunner
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 drawnFrames++;
             }
-            session.RecordFrameTime(clock.Elapsed.TotalMilliseconds - frameStart);
-            withoutSwap.Add(beforeSwap - frameStart);
+            session.RecordFrameTime(clock.Elapsed.TotalMilliseconds - frameStart - writing);
+            withoutSwap.Add(beforeSwap - frameStart - writing);
             perFrame.Add(counters);
         }
 
