@@ -23,6 +23,10 @@ internal sealed class GameSession
     private readonly DataFolderLock _folderLock;
     private volatile string? _stopSignal;
     private long _allocatedAtWarmUp;
+    private long _frameAllocated;
+    private long _playingAllocated;
+    private long _playingFrames;
+    private long _playingFramesAllocating;
     private bool _frameShown;
     private int _loadsSeen;
     private bool _loadedBefore;
@@ -95,7 +99,9 @@ internal sealed class GameSession
     public void Step(float realDelta)
     {
         _autoplayer?.BeforeFrame(Host);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         Host.Frame(realDelta);
+        _frameAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Frames++;
         if (Frames == WarmUpFrames)
         {
@@ -139,6 +145,12 @@ internal sealed class GameSession
         if (FrameTimes.Count > 0 && !loading)
         {
             Report.SlowestPlaying.Add(FrameTimes.Count, milliseconds);
+            if (Frames > WarmUpFrames)
+            {
+                _playingAllocated += _frameAllocated;
+                _playingFrames++;
+                _playingFramesAllocating += _frameAllocated > 0 ? 1 : 0;
+            }
         }
         FrameTimes.Add(milliseconds);
         if (_content.InRun)
@@ -178,6 +190,8 @@ internal sealed class GameSession
         {
             Report.AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames);
         }
+        Report.AllocatedBytesPerPlayingFrame = _playingFrames == 0 ? 0 : _playingAllocated / (double)_playingFrames;
+        Report.PlayingFramesAllocating = _playingFramesAllocating;
         // The save is written; a second instance may have the folder now.
         _folderLock.Dispose();
         if (Options.ReportPath is { } path)

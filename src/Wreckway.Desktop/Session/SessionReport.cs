@@ -67,6 +67,12 @@ internal sealed class SessionReport
     /// <summary>Bytes allocated per frame on the loop's thread, averaged over the frames after warm-up.</summary>
     public double AllocatedBytesPerFrame { get; set; }
 
+    /// <summary>Bytes the game's frames allocate, averaged over the playing ones after warm-up: loads excluded, drawing apart.</summary>
+    public double AllocatedBytesPerPlayingFrame { get; set; }
+
+    /// <summary>Playing frames after warm-up whose game frame allocated anything.</summary>
+    public long PlayingFramesAllocating { get; set; }
+
     /// <summary>Bytes the renderer and interface drawing allocate per frame after warm-up (windowed runs only).</summary>
     public double RendererAllocatedBytesPerFrame { get; set; }
 

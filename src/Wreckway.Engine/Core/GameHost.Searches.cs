@@ -1,6 +1,9 @@
 namespace Wreckway.Engine.Core;
 
-/// <summary>Scene-wide searches, all in hierarchy order: roots in creation order, each depth-first pre-order.</summary>
+/// <summary>
+/// Scene-wide searches, all in hierarchy order: roots in creation order, each depth-first pre-order. The
+/// stock's shelf is not in the scene yet: no search, inactive ones included, finds what waits on it.
+/// </summary>
 public sealed partial class GameHost
 {
     /// <summary>Every component of type T; only on active objects (and enabled, for behaviours) unless includeInactive.</summary>
@@ -72,7 +75,7 @@ public sealed partial class GameHost
 
     private static void Collect<T>(GameObject node, List<T> results, bool includeInactive) where T : class
     {
-        if (node.IsDestroyed || (!includeInactive && !node.ActiveInHierarchy))
+        if (node.IsDestroyed || node.Shelved || (!includeInactive && !node.ActiveInHierarchy))
         {
             return;
         }
@@ -96,7 +99,7 @@ public sealed partial class GameHost
 
     private static T? FindFirst<T>(GameObject node, bool includeInactive) where T : class
     {
-        if (node.IsDestroyed || (!includeInactive && !node.ActiveInHierarchy))
+        if (node.IsDestroyed || node.Shelved || (!includeInactive && !node.ActiveInHierarchy))
         {
             return null;
         }

@@ -312,17 +312,24 @@ public sealed partial class GameHost
         {
             _buildDepth--;
         }
+        WakeBuilt();
+    }
+
+    private void WakeBuilt()
+    {
         if (_buildDepth == 0 && _buildAwakeQueue.Count > 0)
         {
-            var queue = _buildAwakeQueue.ToArray();
-            _buildAwakeQueue.Clear();
-            foreach (var component in queue)
+            // A shared array, not a copy per build: copies taken from the stock while a run plays make no garbage.
+            var queue = TakeAll(_buildAwakeQueue, out var count);
+            for (var i = 0; i < count; i++)
             {
+                var component = queue[i];
                 if (!component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
                 {
                     WakeAndEnable(component);
                 }
             }
+            GiveBack(queue, count);
         }
     }
 

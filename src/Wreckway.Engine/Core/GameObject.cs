@@ -47,6 +47,9 @@ public sealed class GameObject
 
     internal long Sequence { get; set; }
 
+    /// <summary>The stock's shelf: searches pass it by.</summary>
+    internal bool Shelved { get; set; }
+
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;

@@ -96,6 +96,8 @@ public sealed class GameScene
 
         WireShop(host, shop);
         WireRun(host, run);
+        // The base's load builds the run's enemies ahead with its chunks.
+        SystemOf<LevelSpawner>(shop).enemiesSpawner = SystemOf<EnemiesSpawnerSystem>(run);
         Screens(host, canvas.Transform, shop, run);
     }
 

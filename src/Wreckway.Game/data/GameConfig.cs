@@ -77,6 +77,12 @@ public sealed class GameConfig
     public float chunksCountPerLevel = 1f;
     [ValidRange(1, 200)]
     public int chunksCountMax = 15;
+    /// <summary>Chunks built ahead at the load beyond what the level's length needs: streaming builds none while they last.</summary>
+    [ValidRange(0, 50)]
+    public int stockSpareChunks = 2;
+    /// <summary>Enemies of each kind built ahead at the load beyond the expected share of the level.</summary>
+    [ValidRange(0, 200)]
+    public int stockSpareEnemies = 4;
     [ValidRange(0, 200)]
     public int chunksMinusIfPassangers = 3;
     [ValidRange(0, 1e6)]

@@ -95,6 +95,33 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         HardEnemies(enemyType.medium);
     }
 
+    /// <summary>
+    /// Builds the level's enemies ahead, from the base's load on: each kind half as often again as the mix holds it per chunk (the
+    /// road side takes from the mix too), fences, barrels and carried items once a chunk, with spares.
+    /// </summary>
+    public void StockEnemies()
+    {
+        if (game.levelData is { boss: true })
+        {
+            return;
+        }
+        BuildLevelEnemies();
+        var chunks = game.chunksCount + config.stockSpareChunks;
+        foreach (enemyType kind in Enum.GetValues<enemyType>())
+        {
+            var inMix = 0;
+            foreach (var entry in currentLevelEnemies)
+            {
+                inMix += entry == kind ? 1 : 0;
+            }
+            var perChunk = inMix * 3 / 2 + (kind is enemyType.fence or enemyType.barrel or enemyType.barrelInHands or enemyType.fenceInHands ? 1 : 0);
+            if (perChunk > 0 && TemplateOf(kind) is { } template)
+            {
+                Host.Stock.Fill(template, chunks * perChunk + config.stockSpareEnemies);
+            }
+        }
+    }
+
     // The bound shrinks with what is left, so the count is the first i with min(left, k) <= i.
     private int Append(enemyType type, float k, int remaining)
     {
@@ -338,13 +365,12 @@ public sealed class EnemiesSpawnerSystem : GameSystem
     // The shared part of placing an enemy: template, pose, set-up, health and registration.
     private EnemyComponent? Place(ChunkComponent chunk, enemyType kind, Transform parent, bool inHands, List<enemyType> pending)
     {
-        if (!game.dictTypeEnemy.TryGetValue(kind, out var record)
-            || (L < config.enemiesNoRagdollLevel - 1f ? record.prefab ?? record.prefabA : record.prefabA ?? record.prefab) is not { } template)
+        if (!game.dictTypeEnemy.TryGetValue(kind, out var record) || TemplateOf(record) is not { } template)
         {
             pending.Remove(kind);
             return null;
         }
-        var enemy = Host.Instantiate<EnemyComponent>(template, parent);
+        var enemy = Host.Stock.Take<EnemyComponent>(template, parent);
         var node = enemy.Transform;
         if (kind == enemyType.fence && pending == currentEnemies)
         {
@@ -375,6 +401,12 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         Register(enemy);
         return enemy;
     }
+
+    private Template? TemplateOf(enemyType kind) => game.dictTypeEnemy.TryGetValue(kind, out var record) ? TemplateOf(record) : null;
+
+    // Before the no-ragdoll level the kind's first figure, from it on the second; each stands in for the other.
+    private Template? TemplateOf(Enemy record) =>
+        L < config.enemiesNoRagdollLevel - 1f ? record.prefab ?? record.prefabA : record.prefabA ?? record.prefab;
 
     private void Register(EnemyComponent enemy)
     {

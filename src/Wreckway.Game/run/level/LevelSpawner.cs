@@ -3,6 +3,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Run.Level;
 
@@ -24,6 +25,9 @@ public sealed class LevelSpawner : GameSystem
     public List<int> planeLevels = new() { 7, 8, 9 };
     public List<int> hillLevels = new() { 2, 3, 5, 6, 7, 8, 9 };
     public Transform? End;
+
+    /// <summary>The run's enemy spawner, which builds its enemies ahead along with the chunks.</summary>
+    public EnemiesSpawnerSystem? enemiesSpawner;
     public int prevLevel = 1;
 
     /// <summary>The end base of a non-boss level has been appended.</summary>
@@ -34,6 +38,8 @@ public sealed class LevelSpawner : GameSystem
 
     public override void OnInit()
     {
+        StockChunks();
+        enemiesSpawner?.StockEnemies();
         if (player.FirstLaunched)
         {
             var chunk = SpawnChunk(BaseName, string.Empty, true);
@@ -52,7 +58,7 @@ public sealed class LevelSpawner : GameSystem
         var template = Host.Resources.Load(fullName)
             ?? throw new InvalidOperationException($"No chunk template named '{fullName}'.");
         var placed = End.Exists();
-        var chunk = Host.Instantiate<ChunkComponent>(
+        var chunk = Host.Stock.Take<ChunkComponent>(
             template,
             placed ? End!.Position : System.Numerics.Vector3.Zero,
             placed ? End!.Rotation : System.Numerics.Quaternion.Identity);
@@ -74,6 +80,39 @@ public sealed class LevelSpawner : GameSystem
             Host.Signals.Get<SignalSpawnRescues>().Dispatch(chunk);
         }
         return chunk;
+    }
+
+    /// <summary>
+    /// Builds the level's chunks ahead while the scene loads: the connector every other step, the others as
+    /// their share of the rest, a camp and the end base, each with spares, so the road streams without building.
+    /// </summary>
+    public void StockChunks()
+    {
+        var steps = game.chunksCount + config.stockSpareChunks;
+        Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
+        Stock(BaseName, 1);
+        if (game.levelData is { passangers: true })
+        {
+            Stock(RescueName, 1);
+        }
+        if (startLevel >= 0)
+        {
+            Stock(LevelPrefix + startLevel.ToString(CultureInfo.InvariantCulture), steps);
+            return;
+        }
+        var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
+        foreach (var number in pool)
+        {
+            Stock(LevelPrefix + number.ToString(CultureInfo.InvariantCulture), steps / 2 / pool.Count + config.stockSpareChunks);
+        }
+    }
+
+    private void Stock(string name, int count)
+    {
+        if (Host.Resources.Load(name) is { } template)
+        {
+            Host.Stock.Fill(template, count);
+        }
     }
 
     /// <summary>One streaming step: perhaps the end base, then the next level or rescue chunk.</summary>

@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Wreckway.Engine.Core;
+
+/// <summary>
+/// Copies of templates built ahead, while a load already stalls, for the ones a run would otherwise build as
+/// it plays (the road's chunks, their enemies). A copy is taken once and comes in exactly as a copy built at
+/// that moment would: numbered after everything that exists, woken in its build's order. When none is left,
+/// a take builds one. The copies wait dark on a shelf that a scene load destroys with them.
+/// </summary>
+public sealed class TemplateStock
+{
+    public const string ShelfName = "Stock";
+
+    private readonly GameHost _host;
+    private readonly Dictionary<Template, Stack<StockedCopy>> _copies = new(ReferenceEqualityComparer.Instance);
+    private GameObject? _shelf;
+
+    internal TemplateStock(GameHost host)
+    {
+        _host = host;
+    }
+
+    /// <summary>Copies of the template waiting to be taken.</summary>
+    public int Count(Template template)
+    {
+        if (!_copies.TryGetValue(template, out var copies))
+        {
+            return 0;
+        }
+        DropDestroyed(copies);
+        return copies.Count;
+    }
+
+    /// <summary>Builds copies of the template until count of them wait.</summary>
+    public void Fill(Template template, int count)
+    {
+        var copies = Copies(template);
+        DropDestroyed(copies);
+        if (copies.Count >= count)
+        {
+            return;
+        }
+        var shelf = Shelf();
+        while (copies.Count < count)
+        {
+            var copy = _host.BuildStocked(template);
+            copy.Root.Transform.SetParent(shelf, worldPositionStays: false);
+            copies.Push(copy);
+        }
+    }
+
+    /// <summary>A copy posed in world space under parent (or at the root), as <see cref="GameHost.Instantiate(Template, Vector3, Quaternion, Transform?)"/> builds it.</summary>
+    public GameObject Take(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        if (!TryTake(template, out var copy))
+        {
+            return _host.Instantiate(template, position, rotation, parent);
+        }
+        _host.WakeStocked(copy, parent, posed: true, position, rotation);
+        return copy.Root;
+    }
+
+    /// <summary>A copy at its parent's origin (or the world origin), as <see cref="GameHost.Instantiate(Template, Transform?)"/> builds it.</summary>
+    public GameObject Take(Template template, Transform? parent = null)
+    {
+        if (!TryTake(template, out var copy))
+        {
+            return _host.Instantiate(template, parent);
+        }
+        _host.WakeStocked(copy, parent, posed: false, Vector3.Zero, Quaternion.Identity);
+        return copy.Root;
+    }
+
+    public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
+        Take(template, position, rotation, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
+    public T Take<T>(Template template, Transform? parent = null) where T : class =>
+        Take(template, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
+    /// <summary>Destroys every copy still waiting.</summary>
+    public void Clear()
+    {
+        foreach (var copies in _copies.Values)
+        {
+            foreach (var copy in copies)
+            {
+                _host.DestroyImmediate(copy.Root);
+            }
+            copies.Clear();
+        }
+    }
+
+    private bool TryTake(Template template, out StockedCopy copy)
+    {
+        copy = null!;
+        if (!_copies.TryGetValue(template, out var copies))
+        {
+            return false;
+        }
+        DropDestroyed(copies);
+        if (copies.Count == 0)
+        {
+            return false;
+        }
+        copy = copies.Pop();
+        return true;
+    }
+
+    private Stack<StockedCopy> Copies(Template template)
+    {
+        if (!_copies.TryGetValue(template, out var copies))
+        {
+            copies = new Stack<StockedCopy>();
+            _copies.Add(template, copies);
+        }
+        return copies;
+    }
+
+    // A scene load destroys the shelf and every copy on it.
+    private static void DropDestroyed(Stack<StockedCopy> copies)
+    {
+        if (copies.Count > 0 && copies.Peek().Root.IsDestroyed)
+        {
+            copies.Clear();
+        }
+    }
+
+    private Transform Shelf()
+    {
+        if (!_shelf.Exists())
+        {
+            _shelf = _host.CreateObject(ShelfName);
+            _shelf.SetActive(false);
+            _shelf.Shelved = true;
+        }
+        return _shelf!.Transform;
+    }
+}
