@@ -6,7 +6,7 @@ namespace Wreckway.Engine.Core;
 /// Copies of templates built ahead, while a load already stalls, for the ones a run would otherwise build as
 /// it plays (the road's chunks, their enemies). A copy is taken once and comes in exactly as a copy built at
 /// that moment would: numbered after everything that exists, woken in its build's order. When none is left,
-/// a take builds one. The copies wait dark on a shelf that a scene load destroys with them.
+/// a take builds one. The copies wait dark on a shelf that outlives scene loads.
 /// </summary>
 public sealed class TemplateStock
 {
@@ -119,7 +119,7 @@ public sealed class TemplateStock
         return copies;
     }
 
-    // A scene load destroys the shelf and every copy on it.
+    // Shutting the host down destroys the shelf and every copy on it.
     private static void DropDestroyed(Stack<StockedCopy> copies)
     {
         if (copies.Count > 0 && copies.Peek().Root.IsDestroyed)
@@ -135,6 +135,8 @@ public sealed class TemplateStock
             _shelf = _host.CreateObject(ShelfName);
             _shelf.SetActive(false);
             _shelf.Shelved = true;
+            // A copy never woken belongs to no scene: what one run left serves the next.
+            _host.DontDestroyOnLoad(_shelf);
         }
         return _shelf!.Transform;
     }

@@ -102,7 +102,7 @@ public sealed class TemplateStockTests
     }
 
     [Fact]
-    public void A_scene_load_destroys_the_waiting_copies_and_a_take_then_builds_one()
+    public void Waiting_copies_outlive_a_scene_load_and_serve_the_next_scene()
     {
         _host.Scenes.Register(0, "road", _ => { });
         _host.Scenes.Load(0);
@@ -112,10 +112,12 @@ public sealed class TemplateStockTests
         _host.Scenes.Load(0);
         _host.Frame(0.016f);
 
-        Assert.Equal(0, Stock.Count(_zombie));
+        Assert.Empty(_log.Entries);
+        Assert.Equal(2, Stock.Count(_zombie));
         var taken = Stock.Take(_zombie);
+        _host.Frame(0.016f);
         Assert.True(taken.ActiveInHierarchy);
-        Stock.Fill(_zombie, 1);
+        Assert.Contains("body.Start", _log.Entries);
         Assert.Equal(1, Stock.Count(_zombie));
     }
 

@@ -107,19 +107,31 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         }
         BuildLevelEnemies();
         var chunks = game.chunksCount + config.stockSpareChunks;
+        var carriers = InMix(enemyType.light) + InMix(enemyType.light2);
         foreach (enemyType kind in Enum.GetValues<enemyType>())
         {
-            var inMix = 0;
-            foreach (var entry in currentLevelEnemies)
+            var perChunk = kind switch
             {
-                inMix += entry == kind ? 1 : 0;
-            }
-            var perChunk = inMix * 3 / 2 + (kind is enemyType.fence or enemyType.barrel or enemyType.barrelInHands or enemyType.fenceInHands ? 1 : 0);
+                enemyType.fence or enemyType.barrel => 1,
+                enemyType.fenceInHands => (int)MathF.Ceiling(carriers * config.enemyInHandFenceChance) + 1,
+                enemyType.barrelInHands => (int)MathF.Ceiling(carriers * config.enemyInHandBarrelChance) + 1,
+                _ => InMix(kind) * 3 / 2,
+            };
             if (perChunk > 0 && TemplateOf(kind) is { } template)
             {
                 Host.Stock.Fill(template, chunks * perChunk + config.stockSpareEnemies);
             }
         }
+    }
+
+    private int InMix(enemyType kind)
+    {
+        var count = 0;
+        foreach (var entry in currentLevelEnemies)
+        {
+            count += entry == kind ? 1 : 0;
+        }
+        return count;
     }
 
     // The bound shrinks with what is left, so the count is the first i with min(left, k) <= i.
@@ -140,11 +152,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         {
             return;
         }
-        var count = 0;
-        foreach (var kind in currentLevelEnemies)
-        {
-            count += kind == type ? 1 : 0;
-        }
+        var count = InMix(type);
         var tougher = type == enemyType.light ? enemyType.light2 : enemyType.medium2;
         var changes = Math.Min(count, config.HardEnemiesPerLevel * (L - config.HardEnemiesFirstLevel + 1));
         for (var i = 0; i < changes; i++)

@@ -90,7 +90,8 @@ public sealed class LevelSpawner : GameSystem
     {
         var steps = game.chunksCount + config.stockSpareChunks;
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
-        Stock(BaseName, 1);
+        // The starting base and the end base.
+        Stock(BaseName, 2);
         if (game.levelData is { passangers: true })
         {
             Stock(RescueName, 1);
