@@ -190,6 +190,8 @@ internal sealed class GameSession
         {
             Report.AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(Frames - WarmUpFrames);
         }
+        Report.StockTaken = Host.Stock.Taken;
+        Report.StockShortfalls = Host.Stock.Shortfalls;
         Report.AllocatedBytesPerPlayingFrame = _playingFrames == 0 ? 0 : _playingAllocated / (double)_playingFrames;
         Report.PlayingFramesAllocating = _playingFramesAllocating;
         // The save is written; a second instance may have the folder now.

@@ -75,6 +75,8 @@ internal static class ReportWriter
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
         json.WriteNumber("allocatedBytesPerPlayingFrame", Math.Round(report.AllocatedBytesPerPlayingFrame, 1));
         json.WriteNumber("playingFramesAllocating", report.PlayingFramesAllocating);
+        json.WriteNumber("stockTaken", report.StockTaken);
+        json.WriteNumber("stockShortfalls", report.StockShortfalls);
         json.WriteNumber("rendererAllocatedBytesPerFrame", Math.Round(report.RendererAllocatedBytesPerFrame, 1));
         json.WriteNumber("startUpMs", Math.Round(report.StartUpMs, 1));
         json.WriteStartArray("managedMbInBase");

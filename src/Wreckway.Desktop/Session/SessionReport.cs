@@ -73,6 +73,12 @@ internal sealed class SessionReport
     /// <summary>Playing frames after warm-up whose game frame allocated anything.</summary>
     public long PlayingFramesAllocating { get; set; }
 
+    /// <summary>Chunks and enemies the road took from the copies built ahead at loads.</summary>
+    public long StockTaken { get; set; }
+
+    /// <summary>Takes that found no copy built ahead and built one while playing.</summary>
+    public long StockShortfalls { get; set; }
+
     /// <summary>Bytes the renderer and interface drawing allocate per frame after warm-up (windowed runs only).</summary>
     public double RendererAllocatedBytesPerFrame { get; set; }
 

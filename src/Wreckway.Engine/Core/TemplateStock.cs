@@ -21,6 +21,12 @@ public sealed class TemplateStock
         _host = host;
     }
 
+    /// <summary>Copies handed out from the stock since the host started.</summary>
+    public long Taken { get; private set; }
+
+    /// <summary>Takes that found no copy waiting and built one there and then.</summary>
+    public long Shortfalls { get; private set; }
+
     /// <summary>Copies of the template waiting to be taken.</summary>
     public int Count(Template template)
     {
@@ -55,6 +61,7 @@ public sealed class TemplateStock
     {
         if (!TryTake(template, out var copy))
         {
+            Shortfalls++;
             return _host.Instantiate(template, position, rotation, parent);
         }
         _host.WakeStocked(copy, parent, posed: true, position, rotation);
@@ -66,6 +73,7 @@ public sealed class TemplateStock
     {
         if (!TryTake(template, out var copy))
         {
+            Shortfalls++;
             return _host.Instantiate(template, parent);
         }
         _host.WakeStocked(copy, parent, posed: false, Vector3.Zero, Quaternion.Identity);
@@ -106,6 +114,7 @@ public sealed class TemplateStock
             return false;
         }
         copy = copies.Pop();
+        Taken++;
         return true;
     }
 

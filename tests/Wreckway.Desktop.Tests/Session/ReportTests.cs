@@ -121,6 +121,10 @@ public sealed class ReportTests : IDisposable
         var upgraded = json.GetProperty("carUpgrades")[0];
         Assert.True(upgraded.GetProperty("buyed").GetBoolean());
         Assert.True(upgraded.GetProperty("weaponLevel").GetInt32() + upgraded.GetProperty("armorLevel").GetInt32() > 0);
+        // The road streamed from what the loads built ahead, and nothing had to be built while playing.
+        Assert.True(json.GetProperty("stockTaken").GetInt64() > 10);
+        Assert.Equal(0, json.GetProperty("stockShortfalls").GetInt64());
+        Assert.True(json.GetProperty("allocatedBytesPerPlayingFrame").GetDouble() < json.GetProperty("allocatedBytesPerFrame").GetDouble());
     }
 
     [Fact]

@@ -107,6 +107,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         }
         BuildLevelEnemies();
         var chunks = game.chunksCount + config.stockSpareChunks;
+        var stocked = 0;
         var carriers = InMix(enemyType.light) + InMix(enemyType.light2);
         foreach (enemyType kind in Enum.GetValues<enemyType>())
         {
@@ -120,8 +121,14 @@ public sealed class EnemiesSpawnerSystem : GameSystem
             if (perChunk > 0 && TemplateOf(kind) is { } template)
             {
                 Host.Stock.Fill(template, chunks * perChunk + config.stockSpareEnemies);
+                stocked += chunks * perChunk + config.stockSpareEnemies;
             }
         }
+        // The run's registers get room for every enemy it will place.
+        game.enemies.EnsureCapacity(stocked);
+        game.HPs.EnsureCapacity(stocked);
+        game.dictColliderEnemy.EnsureCapacity(stocked);
+        game.dictTransformEnemy.EnsureCapacity(stocked);
     }
 
     private int InMix(enemyType kind)
