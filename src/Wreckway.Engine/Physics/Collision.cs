@@ -3,7 +3,10 @@ using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.Physics;
 
-/// <summary>What a collision report tells: the other collider, where and how hard.</summary>
+/// <summary>
+/// What a collision report tells: the other collider, where and how hard. The engine hands out one report
+/// object again and again: read it inside the callback, keep nothing of it but its values.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
@@ -14,13 +17,22 @@ public sealed class Collision
         RelativeVelocity = relativeVelocity;
     }
 
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     public GameObject GameObject => Collider.GameObject;
 
-    public Vector3 Point { get; }
+    public Vector3 Point { get; private set; }
 
-    public Vector3 Normal { get; }
+    public Vector3 Normal { get; private set; }
 
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
+
+    internal Collision Set(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        RelativeVelocity = relativeVelocity;
+        return this;
+    }
 }

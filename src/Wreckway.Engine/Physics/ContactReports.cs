@@ -21,6 +21,7 @@ internal sealed class ContactReports
     private readonly Dictionary<ulong, ColliderShape> _shapesById;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ContactEvent> _events = new();
+    private readonly Collision _report = new(null!, Vector3.Zero, Vector3.Zero, Vector3.Zero);
     private ContactSet _triggers = new();
     private ContactSet _previousTriggers = new();
     private ContactSet _collisions = new();
@@ -313,7 +314,7 @@ internal sealed class ContactReports
         }
     }
 
-    private static void Deliver(ContactEvent contact)
+    private void Deliver(ContactEvent contact)
     {
         var pair = contact.Pair;
         var toA = contact.ToA;
@@ -347,11 +348,11 @@ internal sealed class ContactReports
     private static Vector3 VelocityOf(Collider collider) => collider.Body is { } body ? body.Velocity : Vector3.Zero;
 
     /// <summary>Reports go to the collider's object and, when the body sits on another object, to that one too.</summary>
-    private static void DeliverTo(Collider self, ContactKind kind, Collider other, Vector3 point, Vector3 normal,
+    private void DeliverTo(Collider self, ContactKind kind, Collider other, Vector3 point, Vector3 normal,
         Vector3 relativeVelocity)
     {
         var owner = self.Owner?.GameObject;
-        // Made only when a component that may listen is there: the engine's own physics components never do.
+        // Filled only when a component that may listen is there: the engine's own physics components never do.
         Collision? collision = null;
         DeliverTo(self.GameObject, kind, other, ref collision, point, normal, relativeVelocity);
         if (owner is not null && owner != self.GameObject)
@@ -360,7 +361,7 @@ internal sealed class ContactReports
         }
     }
 
-    private static void DeliverTo(GameObject target, ContactKind kind, Collider other, ref Collision? collision,
+    private void DeliverTo(GameObject target, ContactKind kind, Collider other, ref Collision? collision,
         Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         if (!target.Exists() || !target.ActiveInHierarchy)
@@ -381,7 +382,8 @@ internal sealed class ContactReports
                 {
                     continue;
                 }
-                collision ??= new Collision(other, point, normal, relativeVelocity);
+                // Reports are delivered one after another, never inside each other: one object serves them all.
+                collision ??= _report.Set(other, point, normal, relativeVelocity);
             }
             switch (kind)
             {
