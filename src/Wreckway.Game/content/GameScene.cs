@@ -6,6 +6,7 @@ using Wreckway.Engine.UI;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Content.Base;
+using Wreckway.Game.Content.Chunks;
 using Wreckway.Game.Content.Enemies;
 using Wreckway.Game.Content.Modes;
 using Wreckway.Game.Content.Screens;
@@ -96,8 +97,10 @@ public sealed class GameScene
 
         WireShop(host, shop);
         WireRun(host, run);
-        // The base's load builds the run's enemies ahead with its chunks.
+        // The base's load builds the run's enemies and breakable scenery ahead with its chunks.
         SystemOf<LevelSpawner>(shop).enemiesSpawner = SystemOf<EnemiesSpawnerSystem>(run);
+        SystemOf<LevelSpawner>(shop).destructiblesSpawner = SystemOf<DestructibleSpawnerSystem>(run);
+        SystemOf<LevelSpawner>(shop).destructiblePointsPerChunk = RoadBuilder.DestructiblePoints;
         Screens(host, canvas.Transform, shop, run);
     }
 

@@ -19,7 +19,13 @@ internal sealed class RoadBuilder
     public const string MovePointTag = "MovePoint";
     public const string EnemyPointTag = "EnemyPoint";
 
+    /// <summary>Breakable objects every chunk places beside its road.</summary>
+    public static int DestructiblePoints => DestructibleFractions.Length;
+
     private const float Overlap = 1.2f;
+
+    // Where along the road each breakable object stands, alternating sides.
+    private static readonly float[] DestructibleFractions = { 0.25f, 0.5f, 0.78f };
     private const float EnemySpacing = 13f;
     private const float SideSpacing = 18f;
     private const float DashSpacing = 7f;
@@ -240,10 +246,9 @@ internal sealed class RoadBuilder
             _chunk.sideEnemyPoints.Add(Shapes.Node(enemies, "SidePoint", position).Transform);
             side = -side;
         }
-        var fractions = new[] { 0.25f, 0.5f, 0.78f };
-        for (var i = 0; i < fractions.Length; i++)
+        for (var i = 0; i < DestructibleFractions.Length; i++)
         {
-            var position = Beside(fractions[i], i % 2 == 0 ? 6.5f : -6.5f, out var rotation);
+            var position = Beside(DestructibleFractions[i], i % 2 == 0 ? 6.5f : -6.5f, out var rotation);
             var point = Shapes.Node(_chunk.Transform, "DestructiblePoint", position);
             point.Transform.LocalRotation = rotation;
             point.AddComponent<DestructiblePointComponent>();

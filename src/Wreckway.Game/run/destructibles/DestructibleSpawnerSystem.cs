@@ -26,6 +26,28 @@ public sealed class DestructibleSpawnerSystem : GameSystem
         signalDestructibleSpawned = Host.Signals.Get<SignalDestructibleSpawned>();
     }
 
+    /// <summary>
+    /// Builds the level's breakable scenery ahead, from the base's load on: each kind's share of every chunk's
+    /// points (the draws spread them evenly) and a loot box, with spares.
+    /// </summary>
+    public void StockDestructibles(int pointsPerChunk)
+    {
+        var catalogue = config.destructibles;
+        if (game.levelData is { boss: true } || catalogue.Count == 0)
+        {
+            return;
+        }
+        var points = (game.chunksCount + config.stockSpareChunks) * pointsPerChunk;
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            if (catalogue[i].prefab is { } template)
+            {
+                var share = i == 0 ? 1 : points / Math.Max(1, catalogue.Count - 1);
+                Host.Stock.Fill(template, share + config.stockSpareEnemies);
+            }
+        }
+    }
+
     public void SpawnDestructibles(ChunkComponent chunk)
     {
         if (game.levelData is { boss: true } || chunk.index > game.chunksCount)
@@ -68,7 +90,7 @@ public sealed class DestructibleSpawnerSystem : GameSystem
         {
             return null;
         }
-        var placed = Host.Instantiate(record.prefab, position, Quaternion.Identity, parent).GetComponent<DestructibleComponent>();
+        var placed = Host.Stock.Take(record.prefab, position, Quaternion.Identity, parent).GetComponent<DestructibleComponent>();
         if (placed is null)
         {
             Host.Log.Warning($"Destructible template '{record.prefab.Name}' has no DestructibleComponent.");

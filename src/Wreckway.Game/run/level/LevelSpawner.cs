@@ -3,6 +3,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Game.Base;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
 
 namespace Wreckway.Game.Run.Level;
@@ -28,6 +29,12 @@ public sealed class LevelSpawner : GameSystem
 
     /// <summary>The run's enemy spawner, which builds its enemies ahead along with the chunks.</summary>
     public EnemiesSpawnerSystem? enemiesSpawner;
+
+    /// <summary>The run's breakable scenery, built ahead along with the chunks.</summary>
+    public DestructibleSpawnerSystem? destructiblesSpawner;
+
+    /// <summary>Breakable objects a chunk of the level places, its loot box aside.</summary>
+    public int destructiblePointsPerChunk = 3;
     public int prevLevel = 1;
 
     /// <summary>The end base of a non-boss level has been appended.</summary>
@@ -40,6 +47,7 @@ public sealed class LevelSpawner : GameSystem
     {
         StockChunks();
         enemiesSpawner?.StockEnemies();
+        destructiblesSpawner?.StockDestructibles(destructiblePointsPerChunk);
         if (player.FirstLaunched)
         {
             var chunk = SpawnChunk(BaseName, string.Empty, true);
