@@ -5,7 +5,8 @@ namespace Wreckway.Engine.Core;
 /// <summary>
 /// Copies of templates kept for reuse, so shots, hits and numbers do not build and destroy objects all the
 /// time. A released copy goes dark at the root until a take of its template brings it back; a destroyed one
-/// (a scene load destroys every one left) is forgotten.
+/// (a scene load destroys every one left) is forgotten. A take with none free comes from the host's stock,
+/// which every scene load fills with as many copies as the pool ever held at once.
 /// </summary>
 public sealed class TemplatePool
 {
@@ -13,6 +14,7 @@ public sealed class TemplatePool
     private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<PoolMember> _pending = new();
     private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, int> _peaks = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> _foreign = new();
     private int _built;
 
@@ -23,6 +25,7 @@ public sealed class TemplatePool
         // still see the object. Most are settled before late update, the rest before the next frame's work.
         host.AddFrameHook(FrameStage.PoolReleases, _ => ApplyPendingReleases(_host.Time.FrameCount + 1));
         host.AddPreUpdateHook(PreUpdateStage.PoolReleases, () => ApplyPendingReleases(_host.Time.FrameCount));
+        host.Scenes.SceneLoaded += _ => StockPeaks();
     }
 
     /// <summary>A copy of the template posed in world space under parent (or at the root): a released one if there is one.</summary>
@@ -33,7 +36,10 @@ public sealed class TemplatePool
             member.Transform.SetPositionAndRotation(position, rotation);
             return Activate(member);
         }
-        return Adopt(_host.Instantiate(template, position, rotation, parent), template);
+        var built = _host.Stock.TryTake(template, parent, posed: true, position, rotation, out var stocked)
+            ? stocked
+            : _host.Instantiate(template, position, rotation, parent);
+        return Adopt(built, template);
     }
 
     /// <summary>A copy of the template at its parent's origin (or the world origin), as the template places it.</summary>
@@ -45,7 +51,10 @@ public sealed class TemplatePool
             member.Transform.LocalRotation = member.BuiltRotation;
             return Activate(member);
         }
-        return Adopt(_host.Instantiate(template, parent), template);
+        var built = _host.Stock.TryTake(template, parent, posed: false, Vector3.Zero, Quaternion.Identity, out var stocked)
+            ? stocked
+            : _host.Instantiate(template, parent);
+        return Adopt(built, template);
     }
 
     public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
@@ -167,11 +176,25 @@ public sealed class TemplatePool
         member.Gather();
         var size = Size(template) + 1;
         _sizes[template] = size;
+        if (size > _peaks.GetValueOrDefault(template))
+        {
+            _peaks[template] = size;
+        }
         // The lists every copy may join grow as copies are built, never while they come back.
         FreeList(template).EnsureCapacity(size);
         _built++;
         _pending.EnsureCapacity(_built);
         return gameObject;
+    }
+
+    // A load destroyed the copies; as many as a scene ever needed at once wait in the stock, so the next
+    // scene's pools grow without building while it plays.
+    private void StockPeaks()
+    {
+        foreach (var (template, peak) in _peaks)
+        {
+            _host.Stock.Fill(template, peak - Size(template));
+        }
     }
 
     // What was attached to the copy while it was out goes as it would have gone with the copy destroyed.

@@ -24,7 +24,7 @@ public sealed class TemplateStock
     /// <summary>Copies handed out from the stock since the host started.</summary>
     public long Taken { get; private set; }
 
-    /// <summary>Takes that found no copy waiting and built one there and then.</summary>
+    /// <summary>Takes that found no copy waiting and built one there and then (a pool growing past what was stocked is not counted).</summary>
     public long Shortfalls { get; private set; }
 
     /// <summary>Copies of the template waiting to be taken.</summary>
@@ -59,25 +59,36 @@ public sealed class TemplateStock
     /// <summary>A copy posed in world space under parent (or at the root), as <see cref="GameHost.Instantiate(Template, Vector3, Quaternion, Transform?)"/> builds it.</summary>
     public GameObject Take(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        if (!TryTake(template, out var copy))
+        if (TryTake(template, parent, posed: true, position, rotation, out var copy))
         {
-            Shortfalls++;
-            return _host.Instantiate(template, position, rotation, parent);
+            return copy;
         }
-        _host.WakeStocked(copy, parent, posed: true, position, rotation);
-        return copy.Root;
+        Shortfalls++;
+        return _host.Instantiate(template, position, rotation, parent);
     }
 
     /// <summary>A copy at its parent's origin (or the world origin), as <see cref="GameHost.Instantiate(Template, Transform?)"/> builds it.</summary>
     public GameObject Take(Template template, Transform? parent = null)
     {
-        if (!TryTake(template, out var copy))
+        if (TryTake(template, parent, posed: false, Vector3.Zero, Quaternion.Identity, out var copy))
         {
-            Shortfalls++;
-            return _host.Instantiate(template, parent);
+            return copy;
         }
-        _host.WakeStocked(copy, parent, posed: false, Vector3.Zero, Quaternion.Identity);
-        return copy.Root;
+        Shortfalls++;
+        return _host.Instantiate(template, parent);
+    }
+
+    /// <summary>A waiting copy brought in as a take would, or false with none waiting (nothing is built, nothing counted short).</summary>
+    internal bool TryTake(Template template, Transform? parent, bool posed, Vector3 position, Quaternion rotation, out GameObject copy)
+    {
+        if (!TryTake(template, out var stocked))
+        {
+            copy = null!;
+            return false;
+        }
+        _host.WakeStocked(stocked, parent, posed, position, rotation);
+        copy = stocked.Root;
+        return true;
     }
 
     public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>

@@ -263,4 +263,22 @@ public sealed class TemplatePoolTests
         Assert.False(shot.Exists());
         Assert.Equal((0, 0), (Pools.FreeCount(_shot), Pools.Size(_shot)));
     }
+
+    [Fact]
+    public void After_a_scene_load_the_pool_grows_from_copies_stocked_at_the_load_as_many_as_it_ever_held()
+    {
+        _host.Scenes.Register(0, "road", _ => { });
+        _host.Scenes.Load(0);
+        var shots = new[] { Pools.Take(_shot), Pools.Take(_shot), Pools.Take(_shot) };
+        Pools.Release(shots[0]);
+
+        _host.Scenes.Load(0);
+
+        Assert.Equal(3, _host.Stock.Count(_shot));
+        var builtBefore = _host.Stock.Shortfalls;
+        var again = Pools.Take(_shot);
+        Assert.True(Pools.IsPooled(again) && again.ActiveInHierarchy);
+        Assert.Equal(2, _host.Stock.Count(_shot));
+        Assert.Equal(builtBefore, _host.Stock.Shortfalls);
+    }
 }
