@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wreckway.Desktop.Audio;
+using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
 using Wreckway.Engine.Audio;
@@ -22,19 +23,26 @@ internal static class WindowRunner
     /// <summary>How many frames a pause opened by --pause-at is drawn before the program quits.</summary>
     private const int PausedFramesShown = 30;
 
-    public static int Run(GameSession session, Log log)
+    /// <summary>
+    /// Opens the window, then starts the game with the data files the start-up work has read meanwhile. The
+    /// window stays hidden until the files are good and the data folder is this game's: a launch that stops
+    /// on either shows nothing.
+    /// </summary>
+    public static int Run(LaunchOptions options, Log log, StartUpWork work)
     {
-        var options = session.Options;
-        var host = session.Host;
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(options.Width, options.Height, "Wreckway");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         int status;
         try
         {
+            var session = new GameSession(options, log, work.TakeDataFiles());
+            using var signals = new ShutdownSignals(session);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             status = Loop(session, log);
         }
         finally
