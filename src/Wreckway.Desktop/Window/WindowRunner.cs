@@ -43,7 +43,7 @@ internal static class WindowRunner
             var session = new GameSession(options, log, work.TakeDataFiles());
             using var signals = new ShutdownSignals(session);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            status = Loop(session, log);
+            status = Loop(session, log, work);
         }
         finally
         {
@@ -66,7 +66,7 @@ internal static class WindowRunner
         session.Host.Input.ReleaseAll();
     }
 
-    private static int Loop(GameSession session, Log log)
+    private static int Loop(GameSession session, Log log, StartUpWork work)
     {
         var options = session.Options;
         var host = session.Host;
@@ -203,6 +203,7 @@ internal static class WindowRunner
                 host.SetPaused(true);
                 host.Quit();
             }
+            work.FirstFrameShown();
             session.FrameShown();
             if (session.Frames > WarmUpFrames)
             {
