@@ -1,46 +1,45 @@
-using System.Runtime.ExceptionServices;
 using Wreckway.Desktop.Launch;
+using Wreckway.Desktop.Rendering;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
+using Wreckway.Game.Data;
+using Wreckway.Game.Services.Ads;
 
 namespace Wreckway.Desktop.Session;
 
 /// <summary>
 /// The start-up work that needs neither the window nor the game's host, done on threads of their own while the
-/// main thread opens the window: one reads and checks the data files into records for the main thread to take;
-/// the other plays a throwaway host's first frame of the loading scene and compiles the window's code, so that
-/// the main thread finds the code of its first frame compiled. The game's registries are kept per thread, so
-/// the throwaway host shares nothing with the real one.
+/// main thread opens the window: the data files are read and checked into records, and the font is rasterised,
+/// for the main thread to take; and a throwaway host plays the loading scene's first frame and the window's code
+/// is compiled, so that the main thread finds the code of its first frame compiled. The game's registries are
+/// kept per thread, so the throwaway host shares nothing with the real one.
 /// </summary>
 internal sealed class StartUpWork : IDisposable
 {
-    private readonly Thread _reader;
-    private readonly Thread _warmer;
-    private readonly ManualResetEventSlim _filesRead = new();
-    private readonly ManualResetEventSlim _hostWarmed = new();
+    private readonly ResourceStore _templates = new();
+    private readonly StartUpJob<GameConfig>? _config;
+    private readonly StartUpJob<(AdSettings, RewardsCatalogue)>? _adsAndRewards;
+    private readonly StartUpJob<FontPixels?> _font;
+    private readonly StartUpJob<int> _warmer;
+    private readonly ManualResetEventSlim _hostPlayed = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly string? _contentDirectory;
-    private readonly bool _readFiles;
-    private GameDataFiles? _files;
-    private ExceptionDispatchInfo? _failure;
 
     private StartUpWork(LaunchOptions options)
     {
-        _contentDirectory = options.ContentDirectory;
-        _readFiles = !options.Demo;
-        _reader = new Thread(Read) { Name = "Start-up data", IsBackground = true };
-        _warmer = new Thread(Warm) { Name = "Start-up warmer", IsBackground = true };
+        // The showcase reads no data files.
+        if (!options.Demo)
+        {
+            var folder = options.ContentDirectory;
+            _config = new StartUpJob<GameConfig>("Start-up configuration", () => GameDataFiles.ReadConfig(folder, _templates));
+            _adsAndRewards = new StartUpJob<(AdSettings, RewardsCatalogue)>("Start-up catalogues", () => (GameDataFiles.ReadAds(folder), GameDataFiles.ReadRewards(folder)));
+        }
+        _font = new StartUpJob<FontPixels?>("Start-up font", TextDrawer.Rasterise);
+        _warmer = new StartUpJob<int>("Start-up warmer", Warm);
     }
 
     /// <summary>Starts the work for a launch and returns at once.</summary>
-    public static StartUpWork Start(LaunchOptions options)
-    {
-        var work = new StartUpWork(options);
-        work._reader.Start();
-        work._warmer.Start();
-        return work;
-    }
+    public static StartUpWork Start(LaunchOptions options) => new(options);
 
     /// <summary>
     /// Waits for the data files (a bad one throws here, as reading it on this thread would; null for the
@@ -48,43 +47,35 @@ internal sealed class StartUpWork : IDisposable
     /// </summary>
     public GameDataFiles? TakeDataFiles()
     {
-        _filesRead.Wait();
-        _hostWarmed.Wait();
-        _failure?.Throw();
-        return _files;
+        _hostPlayed.Wait();
+        if (_config is null || _adsAndRewards is null)
+        {
+            return null;
+        }
+        var config = _config.Result;
+        var (ads, rewards) = _adsAndRewards.Result;
+        return new GameDataFiles(_templates, config, ads, rewards);
     }
+
+    /// <summary>Waits for the rasterised font; null when there is none to use.</summary>
+    public FontPixels? TakeFont() => _font.Result;
 
     /// <summary>The first frame is up: whatever is left to compile is the code warmer's.</summary>
     public void FirstFrameShown() => _stop.Cancel();
 
-    /// <summary>Stops the compiling and waits for both threads.</summary>
+    /// <summary>Stops the compiling and waits for every thread.</summary>
     public void Dispose()
     {
         _stop.Cancel();
-        _reader.Join();
-        _warmer.Join();
-        _filesRead.Dispose();
-        _hostWarmed.Dispose();
+        _config?.Wait();
+        _adsAndRewards?.Wait();
+        _font.Wait();
+        _warmer.Wait();
+        _hostPlayed.Dispose();
         _stop.Dispose();
     }
 
-    private void Read()
-    {
-        try
-        {
-            _files = _readFiles ? GameDataFiles.Read(_contentDirectory) : null;
-        }
-        catch (Exception e)
-        {
-            _failure = ExceptionDispatchInfo.Capture(e);
-        }
-        finally
-        {
-            _filesRead.Set();
-        }
-    }
-
-    private void Warm()
+    private int Warm()
     {
         try
         {
@@ -92,9 +83,9 @@ internal sealed class StartUpWork : IDisposable
         }
         finally
         {
-            _hostWarmed.Set();
+            _hostPlayed.Set();
         }
-        CodeWarmer.Warm(CodeWarmer.TypesOf(typeof(StartUpWork).Assembly), _stop.Token);
+        return CodeWarmer.Warm(CodeWarmer.TypesOf(typeof(StartUpWork).Assembly), _stop.Token);
     }
 
     // A host of its own, without a data folder, so nothing is read or written; physics, the loading scene and

@@ -70,7 +70,7 @@ internal static class WindowRunner
     {
         var options = session.Options;
         var host = session.Host;
-        using var text = new TextDrawer(log);
+        using var text = new TextDrawer(log, work.TakeFont());
         using var icons = new IconAtlas();
         using var scene = new SceneRenderer(text, icons);
         using var audio = new RaylibAudio(log);

@@ -10,7 +10,8 @@ namespace Wreckway.Game.Content;
 /// </summary>
 public sealed class GameDataFiles
 {
-    private GameDataFiles(ResourceStore templates, GameConfig config, AdSettings ads, RewardsCatalogue rewards)
+    /// <summary>Files read piece by piece (see <see cref="ReadConfig"/>, <see cref="ReadAds"/>, <see cref="ReadRewards"/>).</summary>
+    public GameDataFiles(ResourceStore templates, GameConfig config, AdSettings ads, RewardsCatalogue rewards)
     {
         Templates = templates;
         Config = config;
@@ -35,15 +36,28 @@ public sealed class GameDataFiles
     public static GameDataFiles Read(string? dataFolder, ResourceStore? templates = null)
     {
         templates ??= new ResourceStore();
-        GameTemplates.Register(templates);
-        var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
-        var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
-        var rewardsPath = dataFolder is null ? null : Path.Combine(dataFolder, RewardsCatalogue.FileName);
-        var config = GameConfigLoader.Load(configPath, templates);
-        var ads = DataFileLoader.Load<AdSettings>(adsPath);
-        DataRanges.Check(ads, adsPath);
-        return new GameDataFiles(templates, config, ads, RewardsCatalogueLoader.Load(rewardsPath));
+        var config = ReadConfig(dataFolder, templates);
+        var ads = ReadAds(dataFolder);
+        return new GameDataFiles(templates, config, ads, ReadRewards(dataFolder));
     }
+
+    /// <summary>Registers every template in templates and reads the configuration against them.</summary>
+    public static GameConfig ReadConfig(string? dataFolder, ResourceStore templates)
+    {
+        GameTemplates.Register(templates);
+        return GameConfigLoader.Load(dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName), templates);
+    }
+
+    public static AdSettings ReadAds(string? dataFolder)
+    {
+        var path = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
+        var ads = DataFileLoader.Load<AdSettings>(path);
+        DataRanges.Check(ads, path);
+        return ads;
+    }
+
+    public static RewardsCatalogue ReadRewards(string? dataFolder) =>
+        RewardsCatalogueLoader.Load(dataFolder is null ? null : Path.Combine(dataFolder, RewardsCatalogue.FileName));
 
     /// <summary>Registers the templates in a host's store, so that the configuration's templates are the host's own.</summary>
     public void AddTemplatesTo(ResourceStore store)
