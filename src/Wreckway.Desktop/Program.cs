@@ -41,7 +41,7 @@ public static class Program
             if (!options.Headless)
             {
                 // Reading the data files needs neither the window nor the game: it runs while the window opens.
-                using var work = StartUpWork.Start(options);
+                using var work = StartUpWork.Start(options, log);
                 return WindowRunner.Run(options, log, work);
             }
             var session = new GameSession(options, log);

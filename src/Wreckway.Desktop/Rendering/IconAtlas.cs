@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Wreckway.Desktop.Rendering;
 
-/// <summary>Every icon painted once into one texture, shared by interface sprites and world billboards.</summary>
+/// <summary>
+/// Every icon painted once into one texture, shared by interface sprites and world billboards. Painting waits
+/// for <see cref="Paint"/>, so that a first frame without icons need not wait for it; until then no icon is
+/// known and their places draw as they do for an unknown name.
+/// </summary>
 internal sealed class IconAtlas : IDisposable
 {
     public const int Cell = 128;
@@ -16,6 +20,18 @@ internal sealed class IconAtlas : IDisposable
     {
         var rows = (IconPainter.Names.Length + Columns - 1) / Columns;
         _target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
+    }
+
+    public bool Painted { get; private set; }
+
+    /// <summary>Paints every icon, the first time only; outside any drawing.</summary>
+    public void Paint()
+    {
+        if (Painted)
+        {
+            return;
+        }
+        Painted = true;
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         for (var i = 0; i < IconPainter.Names.Length; i++)

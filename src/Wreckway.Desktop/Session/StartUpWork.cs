@@ -1,3 +1,4 @@
+using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Engine.Core;
@@ -10,10 +11,11 @@ namespace Wreckway.Desktop.Session;
 
 /// <summary>
 /// The start-up work that needs neither the window nor the game's host, done on threads of their own while the
-/// main thread opens the window: the data files are read and checked into records, and the font is rasterised,
-/// for the main thread to take; and a throwaway host plays the loading scene's first frame and the window's code
-/// is compiled, so that the main thread finds the code of its first frame compiled. The game's registries are
-/// kept per thread, so the throwaway host shares nothing with the real one.
+/// main thread opens the window: the data files are read and checked into records, the font is rasterised and
+/// the sound device opened with the game's sounds, for the main thread to take; a throwaway host plays the
+/// loading scene's first frame and the window's code is compiled, so that the main thread finds the code of its
+/// first frame compiled. The game's registries are kept per thread, so the throwaway host shares nothing with
+/// the real one.
 /// </summary>
 internal sealed class StartUpWork : IDisposable
 {
@@ -21,11 +23,14 @@ internal sealed class StartUpWork : IDisposable
     private readonly StartUpJob<GameConfig>? _config;
     private readonly StartUpJob<(AdSettings, RewardsCatalogue)>? _adsAndRewards;
     private readonly StartUpJob<FontPixels?> _font;
+    private readonly StartUpJob<RaylibAudio> _audio;
     private readonly StartUpJob<int> _warmer;
     private readonly ManualResetEventSlim _hostPlayed = new();
     private readonly CancellationTokenSource _stop = new();
 
-    private StartUpWork(LaunchOptions options)
+    private bool _audioTaken;
+
+    private StartUpWork(LaunchOptions options, Log log)
     {
         // The showcase reads no data files.
         if (!options.Demo)
@@ -35,11 +40,13 @@ internal sealed class StartUpWork : IDisposable
             _adsAndRewards = new StartUpJob<(AdSettings, RewardsCatalogue)>("Start-up catalogues", () => (GameDataFiles.ReadAds(folder), GameDataFiles.ReadRewards(folder)));
         }
         _font = new StartUpJob<FontPixels?>("Start-up font", TextDrawer.Rasterise);
+        // The sound device and the synthesised sounds have nothing to do with the window's graphics.
+        _audio = new StartUpJob<RaylibAudio>("Start-up audio", () => new RaylibAudio(log));
         _warmer = new StartUpJob<int>("Start-up warmer", Warm);
     }
 
     /// <summary>Starts the work for a launch and returns at once.</summary>
-    public static StartUpWork Start(LaunchOptions options) => new(options);
+    public static StartUpWork Start(LaunchOptions options, Log log) => new(options, log);
 
     /// <summary>
     /// Waits for the data files (a bad one throws here, as reading it on this thread would; null for the
@@ -60,6 +67,14 @@ internal sealed class StartUpWork : IDisposable
     /// <summary>Waits for the rasterised font; null when there is none to use.</summary>
     public FontPixels? TakeFont() => _font.Result;
 
+    /// <summary>Waits for the sound device with the game's sounds loaded; the caller disposes it.</summary>
+    public RaylibAudio TakeAudio()
+    {
+        var audio = _audio.Result;
+        _audioTaken = true;
+        return audio;
+    }
+
     /// <summary>The first frame is up: whatever is left to compile is the code warmer's.</summary>
     public void FirstFrameShown() => _stop.Cancel();
 
@@ -70,7 +85,12 @@ internal sealed class StartUpWork : IDisposable
         _config?.Wait();
         _adsAndRewards?.Wait();
         _font.Wait();
+        _audio.Wait();
         _warmer.Wait();
+        if (!_audioTaken)
+        {
+            _audio.Result.Dispose();
+        }
         _hostPlayed.Dispose();
         _stop.Dispose();
     }

@@ -67,6 +67,9 @@ internal sealed class WreckwayContent : IGameContent
 
     public bool InRun { get; private set; }
 
+    /// <summary>The loading screen is bands, text and a bar.</summary>
+    public bool FirstFrameDrawsIcons => false;
+
     public bool HasSettings => Settings() is { SettingsPanel: not null };
 
     public bool OpenSettings()

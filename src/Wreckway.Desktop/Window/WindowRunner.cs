@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
@@ -72,8 +71,12 @@ internal static class WindowRunner
         var host = session.Host;
         using var text = new TextDrawer(log, work.TakeFont());
         using var icons = new IconAtlas();
+        if (session.Content.FirstFrameDrawsIcons)
+        {
+            icons.Paint();
+        }
         using var scene = new SceneRenderer(text, icons);
-        using var audio = new RaylibAudio(log);
+        using var audio = work.TakeAudio();
         using var ui = new InterfaceRenderer(text, icons);
         if (!scene.ShaderReady)
         {
@@ -205,6 +208,8 @@ internal static class WindowRunner
             }
             work.FirstFrameShown();
             session.FrameShown();
+            // Once the first frame is up; a no-op after.
+            icons.Paint();
             if (session.Frames > WarmUpFrames)
             {
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
