@@ -105,7 +105,38 @@ internal sealed class StartUpWork : IDisposable
         {
             _hostPlayed.Set();
         }
-        return CodeWarmer.Warm(CodeWarmer.TypesOf(typeof(StartUpWork).Assembly), _stop.Token);
+        return CodeWarmer.Warm(FirstFrameTypes(), _stop.Token);
+    }
+
+    // What the window's first frame runs, in about the order it runs it: the renderers, the engine's interface
+    // and drawing data they read, then the rest of the window's code.
+    private static List<Type> FirstFrameTypes()
+    {
+        var desktop = CodeWarmer.TypesOf(typeof(StartUpWork).Assembly);
+        var engine = CodeWarmer.TypesOf(typeof(GameHost).Assembly);
+        var types = new List<Type>();
+        AddIn(types, desktop, typeof(SceneRenderer).Namespace);
+        AddIn(types, engine, typeof(Engine.UI.Canvas).Namespace);
+        AddIn(types, engine, typeof(Engine.Rendering.Camera).Namespace);
+        foreach (var type in desktop)
+        {
+            if (type.Namespace != typeof(SceneRenderer).Namespace)
+            {
+                types.Add(type);
+            }
+        }
+        return types;
+    }
+
+    private static void AddIn(List<Type> types, Type[] all, string? space)
+    {
+        foreach (var type in all)
+        {
+            if (type.Namespace == space)
+            {
+                types.Add(type);
+            }
+        }
     }
 
     // A host of its own, without a data folder, so nothing is read or written; physics, the loading scene and
