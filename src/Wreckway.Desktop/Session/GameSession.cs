@@ -57,10 +57,12 @@ internal sealed class GameSession
 
     private void Start(LaunchOptions options)
     {
-        Host.Scenes.CollectGarbageAfterLoad = true;
         Host.Screen.Width = options.Width;
         Host.Screen.Height = options.Height;
         _content.Load(Host);
+        // From the next load on: the first scene is the loading screen, gone two frames later, and the window's
+        // first frame need not wait for a collection after it.
+        Host.Scenes.CollectGarbageAfterLoad = true;
     }
 
     private IAutoplayer? CreateAutoplayer(Log log)
