@@ -1,6 +1,7 @@
 using Wreckway.Desktop.Audio;
 using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Rendering;
+using Wreckway.Desktop.Window;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Content;
@@ -108,19 +109,24 @@ internal sealed class StartUpWork : IDisposable
         return CodeWarmer.Warm(FirstFrameTypes(), _stop.Token);
     }
 
-    // What the window's first frame runs, in about the order it runs it: the renderers, the engine's interface
-    // and drawing data they read, then the rest of the window's code.
+    // What the main thread runs from the window's opening to its first frame, in about that order: the session,
+    // the renderers and the window's loop, the engine's interface and drawing data they read, then the rest of
+    // the window's code.
     private static List<Type> FirstFrameTypes()
     {
         var desktop = CodeWarmer.TypesOf(typeof(StartUpWork).Assembly);
         var engine = CodeWarmer.TypesOf(typeof(GameHost).Assembly);
+        string?[] first = [typeof(StartUpWork).Namespace, typeof(SceneRenderer).Namespace, typeof(WindowRunner).Namespace];
         var types = new List<Type>();
-        AddIn(types, desktop, typeof(SceneRenderer).Namespace);
+        foreach (var space in first)
+        {
+            AddIn(types, desktop, space);
+        }
         AddIn(types, engine, typeof(Engine.UI.Canvas).Namespace);
         AddIn(types, engine, typeof(Engine.Rendering.Camera).Namespace);
         foreach (var type in desktop)
         {
-            if (type.Namespace != typeof(SceneRenderer).Namespace)
+            if (Array.IndexOf(first, type.Namespace) < 0)
             {
                 types.Add(type);
             }
