@@ -38,9 +38,15 @@ public static class Program
         var log = new Log(new ConsoleLogSink()) { MinimumLevel = LogLevel.Info };
         try
         {
+            if (!options.Headless)
+            {
+                // Reading the data files needs neither the window nor the game: it runs while the window opens.
+                using var work = StartUpWork.Start(options, log);
+                return WindowRunner.Run(options, log, work);
+            }
             var session = new GameSession(options, log);
             using var signals = new ShutdownSignals(session);
-            return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, log);
+            return HeadlessRunner.Run(session);
         }
         catch (DataFileException e)
         {

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Wreckway.Desktop.Rendering;
 
-/// <summary>Every icon painted once into one texture, shared by interface sprites and world billboards.</summary>
+/// <summary>
+/// Every icon painted once into one texture, shared by interface sprites and world billboards. Painting waits
+/// for <see cref="Paint"/>, so that a first frame without icons need not wait for it; until then no icon is
+/// known and nothing is drawn from the atlas.
+/// </summary>
 internal sealed class IconAtlas : IDisposable
 {
     public const int Cell = 128;
@@ -16,6 +20,18 @@ internal sealed class IconAtlas : IDisposable
     {
         var rows = (IconPainter.Names.Length + Columns - 1) / Columns;
         _target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
+    }
+
+    public bool Painted { get; private set; }
+
+    /// <summary>Paints every icon, the first time only; outside any drawing.</summary>
+    public void Paint()
+    {
+        if (Painted)
+        {
+            return;
+        }
+        Painted = true;
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         for (var i = 0; i < IconPainter.Names.Length; i++)
@@ -57,12 +73,20 @@ internal sealed class IconAtlas : IDisposable
 
     public void Draw(string name, Rectangle destination, Color tint)
     {
+        if (!Painted)
+        {
+            return;
+        }
         Raylib.DrawTexturePro(_target.Texture, Source(name), destination, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Draws part of an icon: part is a fraction of the cell (0..1, y down) and destination where that part goes.</summary>
     public void DrawPart(string name, Rectangle part, Rectangle destination, Color tint)
     {
+        if (!Painted)
+        {
+            return;
+        }
         var whole = Source(name);
         // The cell is stored flipped: its top row sits at the cell's highest texture row.
         var top = whole.Y - whole.Height;

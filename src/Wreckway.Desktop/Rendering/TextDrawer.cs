@@ -18,12 +18,16 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly bool _ownsFont;
 
     public TextDrawer(Log log)
+        : this(log, Rasterise())
     {
-        var path = FontFinder.Find();
-        if (path is not null)
+    }
+
+    /// <summary>The font from glyphs rasterised beforehand (see <see cref="Rasterise"/>); null falls back to raylib's own.</summary>
+    public TextDrawer(Log log, FontPixels? pixels)
+    {
+        if (pixels is not null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            Font = pixels.Upload();
             _ownsFont = Font.Texture.Id != 0;
         }
         if (!_ownsFont)
@@ -36,6 +40,9 @@ internal sealed unsafe class TextDrawer : IDisposable
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
     }
+
+    /// <summary>The game's font at its size and characters, rasterised without a window; null when it is not installed.</summary>
+    public static FontPixels? Rasterise() => FontPixels.Load(BaseSize, Codepoints());
 
     public Font Font { get; }
 

@@ -31,28 +31,37 @@ internal static class CodeWarmer
         var compiled = 0;
         foreach (var assembly in assemblies)
         {
-            foreach (var type in Types(assembly))
+            compiled += Warm(TypesOf(assembly), CancellationToken.None);
+        }
+        return compiled;
+    }
+
+    /// <summary>Compiles the types' methods in the given order until stopped; returns how many were.</summary>
+    public static int Warm(IReadOnlyList<Type> types, CancellationToken stop)
+    {
+        var compiled = 0;
+        foreach (var type in types)
+        {
+            // Open generics are compiled per instantiation, which only their callers know.
+            if (stop.IsCancellationRequested || type.ContainsGenericParameters)
             {
-                // Open generics are compiled per instantiation, which only their callers know.
-                if (type.ContainsGenericParameters)
-                {
-                    continue;
-                }
-                foreach (var method in type.GetMethods(Declared))
-                {
-                    compiled += Prepare(method) ? 1 : 0;
-                }
-                foreach (var constructor in type.GetConstructors(Declared))
-                {
-                    // A type initializer is left to its first use: compiling it must not run it early.
-                    compiled += !constructor.IsStatic && Prepare(constructor) ? 1 : 0;
-                }
+                continue;
+            }
+            foreach (var method in type.GetMethods(Declared))
+            {
+                compiled += Prepare(method) ? 1 : 0;
+            }
+            foreach (var constructor in type.GetConstructors(Declared))
+            {
+                // A type initializer is left to its first use: compiling it must not run it early.
+                compiled += !constructor.IsStatic && Prepare(constructor) ? 1 : 0;
             }
         }
         return compiled;
     }
 
-    private static Type[] Types(Assembly assembly)
+    /// <summary>The assembly's types that could be loaded.</summary>
+    public static Type[] TypesOf(Assembly assembly)
     {
         try
         {

@@ -3,6 +3,7 @@ using Wreckway.Desktop.Launch;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Diagnostics;
 using Wreckway.Game.Autoplay;
+using Wreckway.Game.Content;
 
 namespace Wreckway.Desktop.Session;
 
@@ -31,7 +32,8 @@ internal sealed class GameSession
     private int _loadsSeen;
     private bool _loadedBefore;
 
-    public GameSession(LaunchOptions options, Log log)
+    /// <summary>Starts the game (or the showcase); files are the data files when they were read beforehand.</summary>
+    public GameSession(LaunchOptions options, Log log, GameDataFiles? files = null)
     {
         Options = options;
         _folderLock = DataFolderLock.Acquire(options.DataDirectory);
@@ -45,7 +47,7 @@ internal sealed class GameSession
                 Host.Calendar = new ElapsedDateClock(DateTime.Now, Host.Clock);
             }
             Report = new SessionReport { Headless = options.Headless, Seed = options.Seed };
-            _content = ContentEntry.Create(options);
+            _content = ContentEntry.Create(options, files);
             Start(options);
             _autoplayer = options.Autoplay ? CreateAutoplayer(log) : null;
         }
@@ -59,10 +61,12 @@ internal sealed class GameSession
 
     private void Start(LaunchOptions options)
     {
-        Host.Scenes.CollectGarbageAfterLoad = true;
         Host.Screen.Width = options.Width;
         Host.Screen.Height = options.Height;
         _content.Load(Host);
+        // From the next load on: the first scene is the loading screen, gone two frames later, and the window's
+        // first frame need not wait for a collection after it.
+        Host.Scenes.CollectGarbageAfterLoad = true;
     }
 
     private IAutoplayer? CreateAutoplayer(Log log)

@@ -26,6 +26,9 @@ internal interface IGameContent
     /// <summary>The scene has a settings panel to offer on the pause panel.</summary>
     bool HasSettings => false;
 
+    /// <summary>The first frame shows icons: the window paints them before it, instead of just after.</summary>
+    bool FirstFrameDrawsIcons => true;
+
     /// <summary>A run is being played (for the report's frame times of runs alone).</summary>
     bool InRun => false;
 

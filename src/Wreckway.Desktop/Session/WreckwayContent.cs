@@ -17,6 +17,7 @@ internal sealed class WreckwayContent : IGameContent
     private readonly List<RunOutcome> _runs = new();
     private readonly bool _takeTripled;
     private readonly string? _contentDirectory;
+    private readonly GameDataFiles? _files;
     private readonly bool _measureMemory;
     private readonly List<double> _managedMbInBase = new();
 
@@ -33,8 +34,10 @@ internal sealed class WreckwayContent : IGameContent
 
     private readonly bool _cheats;
 
-    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false, bool cheats = false)
+    /// <summary>files, when given, are the data files already read from contentDirectory.</summary>
+    public WreckwayContent(bool takeTripled = false, string? contentDirectory = null, bool measureMemory = false, bool cheats = false, GameDataFiles? files = null)
     {
+        _files = files;
         _cheats = cheats;
         _measureMemory = measureMemory;
         _takeTripled = takeTripled;
@@ -46,7 +49,14 @@ internal sealed class WreckwayContent : IGameContent
     public void Load(GameHost host)
     {
         host.AddFrameHook(FrameStage.Diagnostics, _ => WeighAfterArrival());
-        GameContent.Register(host, _contentDirectory, _cheats);
+        if (_files is not null)
+        {
+            GameContent.Register(host, _files, _cheats);
+        }
+        else
+        {
+            GameContent.Register(host, _contentDirectory, _cheats);
+        }
         host.Scenes.SceneLoaded += _ => WatchBootstrap();
         host.Scenes.Load(GameContent.LoadingSceneIndex);
     }
@@ -56,6 +66,9 @@ internal sealed class WreckwayContent : IGameContent
     public bool PanelOpen(GameHost host) => TopPanels.AnyOpen(host);
 
     public bool InRun { get; private set; }
+
+    /// <summary>The loading screen is bands, text and a bar.</summary>
+    public bool FirstFrameDrawsIcons => false;
 
     public bool HasSettings => Settings() is { SettingsPanel: not null };
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Wreckway.Desktop.Audio;
+using Wreckway.Desktop.Launch;
 using Wreckway.Desktop.Rendering;
 using Wreckway.Desktop.Session;
 using Wreckway.Engine.Audio;
@@ -22,20 +22,27 @@ internal static class WindowRunner
     /// <summary>How many frames a pause opened by --pause-at is drawn before the program quits.</summary>
     private const int PausedFramesShown = 30;
 
-    public static int Run(GameSession session, Log log)
+    /// <summary>
+    /// Opens the window, then starts the game with the data files the start-up work has read meanwhile. The
+    /// window stays hidden until the files are good and the data folder is this game's: a launch that stops
+    /// on either shows nothing.
+    /// </summary>
+    public static int Run(LaunchOptions options, Log log, StartUpWork work)
     {
-        var options = session.Options;
-        var host = session.Host;
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(options.Width, options.Height, "Wreckway");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         int status;
         try
         {
-            status = Loop(session, log);
+            var session = new GameSession(options, log, work.TakeDataFiles());
+            using var signals = new ShutdownSignals(session);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            status = Loop(session, log, work);
         }
         finally
         {
@@ -58,14 +65,18 @@ internal static class WindowRunner
         session.Host.Input.ReleaseAll();
     }
 
-    private static int Loop(GameSession session, Log log)
+    private static int Loop(GameSession session, Log log, StartUpWork work)
     {
         var options = session.Options;
         var host = session.Host;
-        using var text = new TextDrawer(log);
+        using var text = new TextDrawer(log, work.TakeFont());
         using var icons = new IconAtlas();
+        if (session.Content.FirstFrameDrawsIcons)
+        {
+            icons.Paint();
+        }
         using var scene = new SceneRenderer(text, icons);
-        using var audio = new RaylibAudio(log);
+        using var audio = work.TakeAudio();
         using var ui = new InterfaceRenderer(text, icons);
         if (!scene.ShaderReady)
         {
@@ -200,7 +211,10 @@ internal static class WindowRunner
                 host.SetPaused(true);
                 host.Quit();
             }
+            work.FirstFrameShown();
             session.FrameShown();
+            // Once the first frame is up; a no-op after.
+            icons.Paint();
             if (session.Frames > WarmUpFrames)
             {
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

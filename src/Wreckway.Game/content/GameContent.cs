@@ -17,16 +17,16 @@ public static class GameContent
     /// </summary>
     public static void Register(GameHost host, string? dataFolder = null, bool cheats = false)
     {
+        Register(host, GameDataFiles.Read(dataFolder, host.Resources), cheats);
+    }
+
+    /// <summary>Registers both scenes with data files read beforehand, their templates included.</summary>
+    public static void Register(GameHost host, GameDataFiles files, bool cheats = false)
+    {
         CombatLayers.Define(host);
-        GameTemplates.Register(host.Resources);
-        var configPath = dataFolder is null ? null : Path.Combine(dataFolder, GameConfigLoader.FileName);
-        var adsPath = dataFolder is null ? AdSettings.DefaultPath : Path.Combine(dataFolder, AdSettings.FileName);
-        var rewardsPath = dataFolder is null ? null : Path.Combine(dataFolder, RewardsCatalogue.FileName);
-        var config = GameConfigLoader.Load(configPath, host.Resources);
-        config.Cheats |= cheats;
-        var ads = DataFileLoader.Load<AdSettings>(adsPath);
-        DataRanges.Check(ads, adsPath);
-        Register(host, config, ads, RewardsCatalogueLoader.Load(rewardsPath));
+        files.AddTemplatesTo(host.Resources);
+        files.Config.Cheats |= cheats;
+        Register(host, files.Config, files.Ads, files.Rewards);
     }
 
     /// <summary>Registers the templates and both scenes with a configuration already read; no rewards catalogue reads the shipped one.</summary>

@@ -98,6 +98,49 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("\"meshes\"", File.ReadAllText(report));
     }
 
+    // Each data file is read on a start-up thread while the window opens, the data folder taken after it opens.
+    public static TheoryData<string, string, int> StopsBeforeTheFirstFrame => new()
+    {
+        { "GameConfig.json", "enemyHealthcoeff", 3 },
+        { "Ads.json", "secsBetweenInters", 3 },
+        { "Rewards.json", "boosterLifeTime", 3 },
+        { "held data folder", "another instance of the game is using the data folder", 1 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(StopsBeforeTheFirstFrame))]
+    public void A_windowed_launch_that_cannot_start_says_why_in_one_line_and_shows_no_frame(string fault, string named, int expected)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")), "no display");
+        var content = _folder["content"];
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "data"), "*.json"))
+        {
+            var text = File.ReadAllText(file);
+            // A number where the file expects one becomes text.
+            var field = "\"" + named + "\"";
+            var at = Path.GetFileName(file) == fault ? text.IndexOf(field, StringComparison.Ordinal) : -1;
+            if (at >= 0)
+            {
+                var value = text.IndexOf(':', at) + 1;
+                text = text[..value] + " \"lots\"" + text[text.IndexOfAny([',', '\n', '}'], value)..];
+            }
+            File.WriteAllText(Path.Combine(content, Path.GetFileName(file)), text);
+        }
+        var data = _folder["data"];
+        Directory.CreateDirectory(data);
+        using var held = fault == "held data folder" ? new FileStream(Path.Combine(data, ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None) : null;
+        var report = _folder["report.json"];
+
+        var (status, errors) = RunProgram("--frames", "30", "--size", "270x480", "--content-dir", content, "--report", report, "--data-dir", data);
+
+        Assert.Equal(expected, status);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("wreckway: ", StringComparison.Ordinal));
+        Assert.Contains(named, line);
+        Assert.True(held is not null || line.Contains(fault, StringComparison.Ordinal), line);
+        Assert.False(File.Exists(report), "a report was written, so the game ran");
+    }
+
     private static (int Status, string Errors) RunProgram(params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
