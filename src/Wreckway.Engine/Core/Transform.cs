@@ -16,6 +16,10 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private int _version;
+    // Someone read the version of this transform or of one below it since this one was last bumped. Only then
+    // must a move above bump it again: a value nobody has read yet already differs from every value held.
+    private bool _versionSeen;
 
     public Transform? Parent { get; private set; }
 
@@ -23,8 +27,21 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Bumped whenever this transform's world pose may have changed; lets readers cache by version.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Differs from every value read before whenever this transform's world pose may have changed since; lets
+    /// readers cache by version.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            if (!_versionSeen)
+            {
+                NoteVersionSeen();
+            }
+            return _version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -322,7 +339,8 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        Version++;
+        _version++;
+        _versionSeen = false;
         if (_worldDirty)
         {
             // Children were marked when this one was; only versions need bumping.
@@ -340,8 +358,22 @@ public sealed class Transform : Component
     {
         foreach (var child in _children)
         {
-            child.Version++;
-            child.BumpChildVersions();
+            // Nothing below an unseen transform has been seen either.
+            if (child._versionSeen)
+            {
+                child._version++;
+                child._versionSeen = false;
+                child.BumpChildVersions();
+            }
+        }
+    }
+
+    // Marks the way up to the first transform already marked, so a seen transform always has a seen parent.
+    private void NoteVersionSeen()
+    {
+        for (var current = this; current is not null && !current._versionSeen; current = current.Parent)
+        {
+            current._versionSeen = true;
         }
     }
 

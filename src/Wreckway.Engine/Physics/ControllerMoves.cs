@@ -59,6 +59,9 @@ internal sealed class ControllerMoves
     /// <summary>Exact tests skipped so far, for diagnostics and tests.</summary>
     public long SkippedTests { get; private set; }
 
+    /// <summary>Lists gathered again after a push took a controller off its move's region, for tests.</summary>
+    public long Regathers { get; private set; }
+
     /// <summary>
     /// Gathers what a move of the controller can meet, once for all its sweeps and its ground probe; the tree
     /// stands still until <see cref="EndMove"/>.
@@ -70,8 +73,13 @@ internal sealed class ControllerMoves
             _move.Release();
             return;
         }
-        // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and goes to the
-        // tree. A step rises straight up, so only the height takes the step; a smaller list is walked faster.
+        GatherAround(self, start, motion, radius, halfLength);
+    }
+
+    // Slides, a step up and the probe stay this near the start; a push out of a crowd may not, and gathers again. A
+    // step rises straight up, so only the height takes the step; a smaller list is walked faster.
+    private void GatherAround(CharacterController self, Vector3 start, Vector3 motion, float radius, float halfLength)
+    {
         var reach = motion.Length() + MoveSlack;
         var extent = new Vector3(radius + reach, radius + halfLength + reach + MathF.Max(0f, self.StepOffset), radius + reach);
         _sweepSelf = self;
@@ -81,6 +89,19 @@ internal sealed class ControllerMoves
     }
 
     public void EndMove() => _move.Release();
+
+    /// <summary>
+    /// After a push out of what the controller started in, which may take it off the move's region: the tree still
+    /// stands as it was, so a list gathered where it now is serves the rest of the move as the first one did.
+    /// </summary>
+    private void KeepGathered(CharacterController self, Vector3 position, Vector3 remaining, float radius, float halfLength)
+    {
+        if (_move.IsGathered && !_move.Covers(SweptBounds(position, radius, halfLength, remaining)))
+        {
+            Regathers++;
+            GatherAround(self, position, remaining, radius, halfLength);
+        }
+    }
 
     public static void Place(CharacterController controller)
     {
@@ -225,12 +246,14 @@ internal sealed class ControllerMoves
                     if (apart != Vector3.Zero)
                     {
                         position += apart;
+                        KeepGathered(controller, position, remaining, radius, halfLength);
                         continue;
                     }
                 }
                 else if (Penetration(controller, other, position, out var push))
                 {
                     position += push;
+                    KeepGathered(controller, position, remaining, radius, halfLength);
                     continue;
                 }
                 position += remaining;
@@ -371,14 +394,14 @@ internal sealed class ControllerMoves
         var extent = new Vector3(_sweepRadius, _sweepRadius + _sweepHalfLength, _sweepRadius);
         var nodes = _world.DynamicTree.Nodes;
         var shapes = _move.Shapes;
-        Vector3 low = _sweepReach.Min;
-        Vector3 high = _sweepReach.Max;
+        var low = new Vector3(_sweepReach.Min.X, _sweepReach.Min.Y, _sweepReach.Min.Z);
+        var high = new Vector3(_sweepReach.Max.X, _sweepReach.Max.Y, _sweepReach.Max.Z);
         _visited.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             ref readonly var box = ref nodes[shapes[i].NodePtr].ExpandedBox;
-            Vector3 min = box.Min;
-            Vector3 max = box.Max;
+            var min = new Vector3(box.Min.X, box.Min.Y, box.Min.Z);
+            var max = new Vector3(box.Max.X, box.Max.Y, box.Max.Z);
             // Apart from the capsule's path by more than the sweep margin, far beyond the visit test's own margin:
             // the tree's walk never reaches it.
             if (max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y || max.Z < low.Z || min.Z > high.Z)

@@ -15,7 +15,7 @@ internal sealed class MoveCandidates
     // Far above the rounding of the tree's box test, far below any gap that matters for speed.
     private const float Margin = 1e-3f;
 
-    private readonly List<int> _pending = new();
+    private int[] _pending = new int[64];
 
     /// <summary>The shapes found; only valid while <see cref="IsGathered"/>.</summary>
     public List<IDynamicTreeProxy> Shapes { get; } = new();
@@ -32,7 +32,6 @@ internal sealed class MoveCandidates
     public void Gather(DynamicTree tree, in JBoundingBox region, Func<IDynamicTreeProxy, bool> keep)
     {
         Shapes.Clear();
-        _pending.Clear();
         // A tree of a single leaf visits it whatever the box test says: no short list for that.
         if (tree.Root == DynamicTree.NullNode || tree.Nodes[tree.Root].IsLeaf)
         {
@@ -40,25 +39,32 @@ internal sealed class MoveCandidates
             return;
         }
         var nodes = tree.Nodes;
-        Vector3 low = region.Min;
-        Vector3 high = region.Max;
-        _pending.Add(tree.Root);
-        while (_pending.Count > 0)
+        // Plain fields and a bare stack: this walk runs for every controller move.
+        float lowX = region.Min.X, lowY = region.Min.Y, lowZ = region.Min.Z;
+        float highX = region.Max.X, highY = region.Max.Y, highZ = region.Max.Z;
+        var pending = _pending;
+        var count = 0;
+        pending[count++] = tree.Root;
+        while (count > 0)
         {
-            ref readonly var node = ref nodes[_pending[^1]];
-            _pending.RemoveAt(_pending.Count - 1);
-            Vector3 min = node.ExpandedBox.Min;
-            Vector3 max = node.ExpandedBox.Max;
-            if (max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y || max.Z < low.Z || min.Z > high.Z)
+            ref readonly var node = ref nodes[pending[--count]];
+            ref readonly var box = ref node.ExpandedBox;
+            if (box.Max.X < lowX || box.Min.X > highX || box.Max.Y < lowY || box.Min.Y > highY || box.Max.Z < lowZ
+                || box.Min.Z > highZ)
             {
                 continue;
             }
-            if (!node.IsLeaf)
+            if (node.Proxy is not { } proxy)
             {
-                _pending.Add(node.Left);
-                _pending.Add(node.Right);
+                if (count + 2 > pending.Length)
+                {
+                    Array.Resize(ref _pending, pending.Length * 2);
+                    pending = _pending;
+                }
+                pending[count++] = node.Left;
+                pending[count++] = node.Right;
             }
-            else if (node.Proxy is { } proxy && keep(proxy))
+            else if (keep(proxy))
             {
                 Shapes.Add(proxy);
             }
@@ -99,29 +105,24 @@ internal sealed class MoveCandidates
     {
         var enter = 0f;
         var exit = 1f;
-        for (var i = 0; i < 3; i++)
+        return Slab(from.X, extent.X, motion.X, min.X, max.X, ref enter, ref exit)
+            && Slab(from.Y, extent.Y, motion.Y, min.Y, max.Y, ref enter, ref exit)
+            && Slab(from.Z, extent.Z, motion.Z, min.Z, max.Z, ref enter, ref exit);
+    }
+
+    // One axis of the moving box against the leaf's: narrows the span of the motion during which they overlap.
+    private static bool Slab(float start, float extent, float step, float min, float max, ref float enter, ref float exit)
+    {
+        var low = min - extent;
+        var high = max + extent;
+        if (step * step < 1e-24f)
         {
-            var low = min[i] - extent[i];
-            var high = max[i] + extent[i];
-            var start = from[i];
-            var step = motion[i];
-            if (step * step < 1e-24f)
-            {
-                if (start < low || start > high)
-                {
-                    return false;
-                }
-                continue;
-            }
-            var t0 = (low - start) / step;
-            var t1 = (high - start) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            exit = MathF.Min(exit, MathF.Max(t0, t1));
-            if (enter > exit)
-            {
-                return false;
-            }
+            return !(start < low || start > high);
         }
-        return true;
+        var t0 = (low - start) / step;
+        var t1 = (high - start) / step;
+        enter = MathF.Max(enter, MathF.Min(t0, t1));
+        exit = MathF.Min(exit, MathF.Max(t0, t1));
+        return !(enter > exit);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Wreckway.Engine.Core;
@@ -36,6 +37,8 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(GameHost host)
     {
         _world = new World();
+        // Set while the tree is empty, so no pair is listed again.
+        _world.DynamicTree.Filter = PairsInTree;
         _world.BroadPhaseFilter = new ContactFilter(this);
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         // The regular solver's results differ from one process to the next even on one thread (its contact
@@ -122,6 +125,13 @@ public sealed class PhysicsWorld
     internal bool LayersCollide(int layerA, int layerB) => (_ignoredLayers[layerA] & (1 << layerB)) == 0;
 
     internal static bool SameBody(Collider a, Collider b) => a.Owner is not null && a.Owner == b.Owner;
+
+    // The tree's own pairing rule (no pair of shapes on one body), with a cheaper type test for the only shapes this
+    // world puts on it: every controller move re-lists its capsule's pairs through this.
+    private static bool PairsInTree(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is ColliderShape first && b is ColliderShape second
+            ? first.RigidBody != second.RigidBody
+            : World.DefaultDynamicTreeFilter(a, b);
 
     /// <summary>
     /// The nearest collider along a ray within maxDistance on the layers of layerMask. Triggers are skipped

@@ -8,13 +8,10 @@ namespace Wreckway.Engine.Rendering;
 /// </summary>
 public sealed class Animator : Component
 {
-    private const int ParameterRoom = 8;
-
-    // Sized when the figure is built, so its first parameters set during play allocate nothing.
-    private readonly Dictionary<string, bool> _bools = new(ParameterRoom, StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(ParameterRoom, StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly AnimatorParameters<bool> _bools = new();
+    private readonly AnimatorParameters<float> _floats = new();
+    private readonly AnimatorParameters<int> _ints = new();
+    private readonly AnimatorParameters<bool> _triggers = new();
 
     /// <summary>Which procedural animation drives this object ("Humanoid", "Gate" ...).</summary>
     public string Controller { get; set; } = "Humanoid";
@@ -28,15 +25,15 @@ public sealed class Animator : Component
     /// <summary>Game time at which <see cref="State"/> was entered.</summary>
     public double StateStartTime { get; private set; }
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value) => _bools.Set(name, value);
 
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
+    public bool GetBool(string name) => _bools.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => _floats.Set(name, value);
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
-    public void SetInteger(string name, int value) => _ints[name] = value;
+    public void SetInteger(string name, int value) => _ints.Set(name, value);
 
     public int GetInteger(string name) => _ints.GetValueOrDefault(name);
 

@@ -85,7 +85,8 @@ public sealed class MoveShortcutTests
 
     // The tree's own box test already passes over flat ground a skin below; the shortcut is for the round parts
     // beside an edge and for turned boxes, whose corners stand out of their bounding boxes.
-    public static TheoryData<string> Rigs() => new() { "along a kerb", "ledges and walls", "turned crates", "a packed crowd" };
+    public static TheoryData<string> Rigs() =>
+        new() { "along a kerb", "ledges and walls", "turned crates", "a packed crowd", "a block shoved through them" };
 
     // The same moves with and without the shortcuts, compared frame by frame, to the last bit.
     [Theory]
@@ -108,6 +109,10 @@ public sealed class MoveShortcutTests
             }
         }
         Assert.True(fast.Skipped(), $"{rig}: the shortcut never applied");
+        if (rig is "a packed crowd" or "a block shoved through them")
+        {
+            Assert.True(fast.Regathered(), $"{rig}: no push ever took a walker off its move's region");
+        }
     }
 
     // Moving bodies (controllers walking) get tree boxes stretched by their speed, wider than their world boxes:
@@ -186,6 +191,7 @@ public sealed class MoveShortcutTests
         private readonly PhysicsScene _scene = new();
         private readonly EngineRandom _random = new(5);
         private readonly float _sway;
+        private readonly GameObject? _block;
 
         public Walkers(string rig, bool shortcuts)
         {
@@ -211,6 +217,11 @@ public sealed class MoveShortcutTests
                     crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f * i);
                 }
             }
+            if (rig == "a block shoved through them")
+            {
+                // Moved by code faster than they walk, so they start their moves inside it and are pushed out.
+                _block = _scene.Box("Block", new Vector3(-4f, 1f, 6f), new Vector3(1.5f, 2f, 1.5f));
+            }
             for (var i = 0; i < (crowd ? 24 : 6); i++)
             {
                 var spot = crowd ? new Vector3(0.3f * (i % 5), 0f, 0.3f * (i / 5))
@@ -235,9 +246,15 @@ public sealed class MoveShortcutTests
                 }
                 controller.Move(heading);
             }
+            if (_block is not null)
+            {
+                _block.Transform.Position += new Vector3(9f, 0f, -3f) * PhysicsScene.FrameTime;
+            }
             _scene.Frames(1);
         }
 
         public bool Skipped() => _scene.World.Controllers.SkippedTests > 0;
+
+        public bool Regathered() => _scene.World.Controllers.Regathers > 0;
     }
 }
