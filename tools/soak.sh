@@ -41,7 +41,9 @@ print(f"runs finished: {len(runs)} (wanted {wanted}), won {sum(r['victory'] for 
       f"frames {report['frames']}, wall {elapsed} s")
 if len(runs) < wanted:
     failures.append(f"only {len(runs)} runs finished")
-memory = report["managedMbInBase"]
+# The copies built ahead for the coming level grow with the level by design and are weighed apart.
+stock = report.get("stockMbInBase", [])
+memory = [m - (stock[i] if i < len(stock) else 0.0) for i, m in enumerate(report["managedMbInBase"])]
 if len(memory) >= 10:
     # A least-squares slope over the base arrivals after the first two (which still fill pools and caches):
     # a leak adds the same to every run, noise averages out. Pools and physics spares still learn the peak
@@ -58,8 +60,10 @@ if len(memory) >= 10:
     mean_y = sum(samples) / n
     slope = sum((i - mean_x) * (y - mean_y) for i, y in enumerate(samples)) / sum((i - mean_x) ** 2 for i in range(n))
     limit, notable = 32 / 1024, 10 / 1024
-    print(f"managed heap in the base: first {memory[0]:.2f} MB, from the third on {min(raw):.2f}..{max(raw):.2f} MB "
+    print(f"managed heap in the base without the stock: first {memory[0]:.2f} MB, from the third on {min(raw):.2f}..{max(raw):.2f} MB "
           f"({spikes} passing spikes over 1 MB), slope of the floor {slope * 1024:.1f} KB per run (limit {limit * 1024:.0f})")
+    if stock:
+        print(f"copies built ahead in the base: {min(stock):.2f}..{max(stock):.2f} MB")
     if slope > limit:
         failures.append(f"the managed heap grows {slope * 1024:.1f} KB per run over {n} runs")
     elif slope > notable:

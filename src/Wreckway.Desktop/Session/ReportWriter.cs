@@ -79,12 +79,8 @@ internal static class ReportWriter
         json.WriteNumber("stockShortfalls", report.StockShortfalls);
         json.WriteNumber("rendererAllocatedBytesPerFrame", Math.Round(report.RendererAllocatedBytesPerFrame, 1));
         json.WriteNumber("startUpMs", Math.Round(report.StartUpMs, 1));
-        json.WriteStartArray("managedMbInBase");
-        foreach (var megabytes in report.ManagedMbInBase)
-        {
-            json.WriteNumberValue(Math.Round(megabytes, 2));
-        }
-        json.WriteEndArray();
+        WriteMegabytes(json, "managedMbInBase", report.ManagedMbInBase);
+        WriteMegabytes(json, "stockMbInBase", report.StockMbInBase);
         json.WriteBoolean("headless", report.Headless);
         json.WriteNumber("seed", report.Seed);
         json.WriteStartObject("sounds");
@@ -186,6 +182,16 @@ internal static class ReportWriter
             json.WriteNumber("armorLevel", car.armorLevel);
             json.WriteNumber("maxHealth", Math.Round(car.maxHealth, 2));
             json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteMegabytes(Utf8JsonWriter json, string name, List<double> values)
+    {
+        json.WriteStartArray(name);
+        foreach (var megabytes in values)
+        {
+            json.WriteNumberValue(Math.Round(megabytes, 2));
         }
         json.WriteEndArray();
     }

@@ -88,6 +88,9 @@ internal sealed class SessionReport
     /// <summary>Managed heap after a full collection at each arrival in the base (headless runs only), in MB.</summary>
     public List<double> ManagedMbInBase { get; } = new();
 
+    /// <summary>What the copies built ahead for the level weighed at the same moments, in MB.</summary>
+    public List<double> StockMbInBase { get; } = new();
+
     public bool Headless { get; set; }
 
     public ulong Seed { get; set; }

@@ -20,6 +20,7 @@ internal sealed class WreckwayContent : IGameContent
     private readonly GameDataFiles? _files;
     private readonly bool _measureMemory;
     private readonly List<double> _managedMbInBase = new();
+    private readonly List<double> _stockMbInBase = new();
 
     // The run whose result panel is (or was) up; its reward is known once the panel has paid.
     private GameData? _resultGame;
@@ -48,7 +49,7 @@ internal sealed class WreckwayContent : IGameContent
 
     public void Load(GameHost host)
     {
-        host.AddFrameHook(FrameStage.Diagnostics, _ => WeighAfterArrival());
+        host.AddFrameHook(FrameStage.Diagnostics, _ => WeighAfterArrival(host));
         if (_files is not null)
         {
             GameContent.Register(host, _files, _cheats);
@@ -99,6 +100,7 @@ internal sealed class WreckwayContent : IGameContent
         }
         report.Runs.AddRange(_runs);
         report.ManagedMbInBase.AddRange(_managedMbInBase);
+        report.StockMbInBase.AddRange(_stockMbInBase);
         report.LootBoxesDestroyed = _lootBoxesEarlier + LootBoxesOf(_watched);
         report.WheelSpins = _wheelSpinsEarlier + (_watched?.GameData?.wheelSpins ?? 0);
         if (RewardsSolver.instance is { } solver)
@@ -181,13 +183,15 @@ internal sealed class WreckwayContent : IGameContent
     }
 
     // A full collection shows what every earlier run left behind; nobody watches a headless run stall.
-    private void WeighAfterArrival()
+    private void WeighAfterArrival(GameHost host)
     {
         if (_weighInFrames == 0 || --_weighInFrames > 0)
         {
             return;
         }
         _managedMbInBase.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+        // The copies built ahead for the level grow with it by design; they are weighed apart.
+        _stockMbInBase.Add(host.Stock.Bytes / (1024.0 * 1024.0));
     }
 
     private void SettleReward()

@@ -21,4 +21,7 @@ internal sealed class StockedCopy
     public long FirstSequence { get; }
 
     public long EndSequence { get; }
+
+    /// <summary>What building the copy allocated, for the stock's weight.</summary>
+    public long Bytes { get; set; }
 }

@@ -38,6 +38,9 @@ public sealed class TemplateStock
         return copies.Count;
     }
 
+    /// <summary>Roughly what the waiting copies hold on the heap: what building each of them allocated.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>Builds copies of the template until count of them wait.</summary>
     public void Fill(Template template, int count)
     {
@@ -50,9 +53,28 @@ public sealed class TemplateStock
         var shelf = Shelf();
         while (copies.Count < count)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var copy = _host.BuildStocked(template);
             copy.Root.Transform.SetParent(shelf, worldPositionStays: false);
+            copy.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Bytes += copy.Bytes;
             copies.Push(copy);
+        }
+    }
+
+    /// <summary>
+    /// Exactly count copies of the template wait afterwards: built up to it, the surplus destroyed. A level
+    /// that needs fewer, or none, keeps no more than it needs.
+    /// </summary>
+    public void Hold(Template template, int count)
+    {
+        Fill(template, count);
+        var copies = Copies(template);
+        while (copies.Count > count)
+        {
+            var copy = copies.Pop();
+            Bytes -= copy.Bytes;
+            _host.DestroyImmediate(copy.Root);
         }
     }
 
@@ -110,6 +132,7 @@ public sealed class TemplateStock
             }
             copies.Clear();
         }
+        Bytes = 0;
     }
 
     private bool TryTake(Template template, out StockedCopy copy)
@@ -125,6 +148,7 @@ public sealed class TemplateStock
             return false;
         }
         copy = copies.Pop();
+        Bytes -= copy.Bytes;
         Taken++;
         return true;
     }
@@ -140,10 +164,14 @@ public sealed class TemplateStock
     }
 
     // Shutting the host down destroys the shelf and every copy on it.
-    private static void DropDestroyed(Stack<StockedCopy> copies)
+    private void DropDestroyed(Stack<StockedCopy> copies)
     {
         if (copies.Count > 0 && copies.Peek().Root.IsDestroyed)
         {
+            foreach (var copy in copies)
+            {
+                Bytes -= copy.Bytes;
+            }
             copies.Clear();
         }
     }

@@ -90,6 +90,10 @@ public sealed class ReportTests : IDisposable
         Assert.True(json.GetProperty("startUpMs").GetDouble() > 0);
         // Headless runs weigh the managed heap on every arrival in the base, the first one included.
         Assert.True(json.GetProperty("managedMbInBase")[0].GetDouble() > 0);
+        // The copies built ahead for the level are weighed at the same moments, apart.
+        var stock = json.GetProperty("stockMbInBase");
+        Assert.Equal(json.GetProperty("managedMbInBase").GetArrayLength(), stock.GetArrayLength());
+        Assert.InRange(stock[0].GetDouble(), 0.01, json.GetProperty("managedMbInBase")[0].GetDouble());
     }
 
     [Fact]

@@ -122,6 +122,21 @@ public sealed class TemplateStockTests
     }
 
     [Fact]
+    public void Holding_a_count_builds_up_to_it_and_destroys_the_surplus_with_its_weight()
+    {
+        Stock.Hold(_zombie, 3);
+        var three = Stock.Bytes;
+        Stock.Hold(_zombie, 1);
+
+        Assert.Equal(1, Stock.Count(_zombie));
+        Assert.InRange(Stock.Bytes, 1, three / 2);
+        Stock.Hold(_zombie, 0);
+        Assert.Equal(0, Stock.Count(_zombie));
+        Assert.Equal(0, Stock.Bytes);
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
     public void Stocking_from_inside_a_build_is_refused()
     {
         var outer = new Template("Outer", _ => Stock.Fill(_zombie, 1));

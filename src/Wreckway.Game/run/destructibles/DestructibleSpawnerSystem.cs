@@ -43,7 +43,7 @@ public sealed class DestructibleSpawnerSystem : GameSystem
             if (catalogue[i].prefab is { } template)
             {
                 var share = i == 0 ? 1 : points / Math.Max(1, catalogue.Count - 1);
-                Host.Stock.Fill(template, share + config.stockSpareEnemies);
+                Host.Stock.Hold(template, share + config.stockSpareEnemies);
             }
         }
     }

@@ -111,18 +111,30 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         var carriers = InMix(enemyType.light) + InMix(enemyType.light2);
         foreach (enemyType kind in Enum.GetValues<enemyType>())
         {
+            if (!game.dictTypeEnemy.TryGetValue(kind, out var record))
+            {
+                continue;
+            }
             var perChunk = kind switch
             {
-                enemyType.fence or enemyType.barrel => 1,
-                enemyType.fenceInHands => (int)MathF.Ceiling(carriers * config.enemyInHandFenceChance) + 1,
-                enemyType.barrelInHands => (int)MathF.Ceiling(carriers * config.enemyInHandBarrelChance) + 1,
+                enemyType.fence => L >= config.enemyFenceFirstLevel ? 1 : 0,
+                enemyType.barrel => L >= config.enemyBarrelFirstLevel ? 1 : 0,
+                enemyType.fenceInHands => Carried(carriers, config.enemyInHandFenceFirstLevel, config.enemyInHandFenceChance),
+                enemyType.barrelInHands => Carried(carriers, config.enemyInHandBarrelFirstLevel, config.enemyInHandBarrelChance),
+                enemyType.fuelcan => game.levelData is { fuel: true } ? 1 : 0,
                 _ => InMix(kind) * 3 / 2,
             };
-            if (perChunk > 0 && TemplateOf(kind) is { } template)
+            var count = perChunk == 0 ? 0 : kind == enemyType.fuelcan ? 1 : chunks * perChunk + config.stockSpareEnemies;
+            var template = TemplateOf(record);
+            // The kind's other figure, used before or after this level, is let go.
+            foreach (var figure in new[] { record.prefab, record.prefabA })
             {
-                Host.Stock.Fill(template, chunks * perChunk + config.stockSpareEnemies);
-                stocked += chunks * perChunk + config.stockSpareEnemies;
+                if (figure is not null)
+                {
+                    Host.Stock.Hold(figure, figure == template ? count : 0);
+                }
             }
+            stocked += count;
         }
         // The run's registers get room for every enemy it will place.
         game.enemies.EnsureCapacity(stocked);
@@ -130,6 +142,10 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         game.dictColliderEnemy.EnsureCapacity(stocked);
         game.dictTransformEnemy.EnsureCapacity(stocked);
     }
+
+    // Items in hands once a chunk for the carriers' chances, from the level they first appear on.
+    private int Carried(int carriers, int firstLevel, float chance) =>
+        carriers == 0 || L < firstLevel ? 0 : (int)MathF.Ceiling(carriers * chance) + 1;
 
     private int InMix(enemyType kind)
     {
@@ -416,8 +432,6 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         Register(enemy);
         return enemy;
     }
-
-    private Template? TemplateOf(enemyType kind) => game.dictTypeEnemy.TryGetValue(kind, out var record) ? TemplateOf(record) : null;
 
     // Before the no-ragdoll level the kind's first figure, from it on the second; each stands in for the other.
     private Template? TemplateOf(Enemy record) =>

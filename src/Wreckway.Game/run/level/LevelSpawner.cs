@@ -93,26 +93,22 @@ public sealed class LevelSpawner : GameSystem
     /// <summary>
     /// Builds the level's chunks ahead while the scene loads: the connector every other step, the others as
     /// their share of the rest, a camp and the end base, each with spares, so the road streams without building.
+    /// Chunks this level does not place are let go.
     /// </summary>
     public void StockChunks()
     {
         var steps = game.chunksCount + config.stockSpareChunks;
+        var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
         // The starting base and the end base.
         Stock(BaseName, 2);
-        if (game.levelData is { passangers: true })
+        Stock(RescueName, game.levelData is { passangers: true } ? 1 : 0);
+        foreach (var number in hillLevels.Union(planeLevels))
         {
-            Stock(RescueName, 1);
-        }
-        if (startLevel >= 0)
-        {
-            Stock(LevelPrefix + startLevel.ToString(CultureInfo.InvariantCulture), steps);
-            return;
-        }
-        var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
-        foreach (var number in pool)
-        {
-            Stock(LevelPrefix + number.ToString(CultureInfo.InvariantCulture), steps / 2 / pool.Count + config.stockSpareChunks);
+            var count = startLevel >= 0 ? (number == startLevel ? steps : 0)
+                : pool.Contains(number) ? steps / 2 / pool.Count + config.stockSpareChunks
+                : 0;
+            Stock(LevelPrefix + number.ToString(CultureInfo.InvariantCulture), count);
         }
     }
 
@@ -120,7 +116,7 @@ public sealed class LevelSpawner : GameSystem
     {
         if (Host.Resources.Load(name) is { } template)
         {
-            Host.Stock.Fill(template, count);
+            Host.Stock.Hold(template, count);
         }
     }
 
