@@ -148,12 +148,10 @@ public sealed partial class GameHost
     }
 
     public T Instantiate<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
-        Instantiate(template, position, rotation, parent).GetComponent<T>()
-        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+        template.RootComponent<T>(Instantiate(template, position, rotation, parent));
 
     public T Instantiate<T>(Template template, Transform? parent = null) where T : class =>
-        Instantiate(template, parent).GetComponent<T>()
-        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+        template.RootComponent<T>(Instantiate(template, parent));
 
     /// <summary>Destroys the object and its children at the end of the frame (or after a delay of game time).</summary>
     public void Destroy(GameObject? gameObject, float delay = 0f)

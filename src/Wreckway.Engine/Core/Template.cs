@@ -18,5 +18,9 @@ public sealed class Template
 
     internal void Build(GameObject root) => _build(root);
 
+    /// <summary>The component of type T on a copy's root; a template that puts none there is a content error.</summary>
+    internal T RootComponent<T>(GameObject copy) where T : class =>
+        copy.GetComponent<T>() ?? throw new InvalidOperationException($"Template '{Name}' has no {typeof(T).Name} on its root.");
+
     public override string ToString() => Name;
 }

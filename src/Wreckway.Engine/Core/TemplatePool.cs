@@ -58,12 +58,10 @@ public sealed class TemplatePool
     }
 
     public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
-        Take(template, position, rotation, parent).GetComponent<T>()
-        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+        template.RootComponent<T>(Take(template, position, rotation, parent));
 
     public T Take<T>(Template template, Transform? parent = null) where T : class =>
-        Take(template, parent).GetComponent<T>()
-        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+        template.RootComponent<T>(Take(template, parent));
 
     /// <summary>
     /// Gives a taken copy back: at the end of the frame's updates when called inside a frame, at once outside one.
