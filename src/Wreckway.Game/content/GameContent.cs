@@ -23,7 +23,6 @@ public static class GameContent
     /// <summary>Registers both scenes with data files read beforehand, their templates included.</summary>
     public static void Register(GameHost host, GameDataFiles files, bool cheats = false)
     {
-        CombatLayers.Define(host);
         files.AddTemplatesTo(host.Resources);
         files.Config.Cheats |= cheats;
         Register(host, files.Config, files.Ads, files.Rewards);

@@ -80,9 +80,12 @@ public sealed class GameConfig
     /// <summary>Chunks built ahead at the load beyond what the level's length needs: streaming builds none while they last.</summary>
     [ValidRange(0, 50)]
     public int stockSpareChunks = 2;
-    /// <summary>Enemies of each kind built ahead at the load beyond the expected share of the level.</summary>
+    /// <summary>Copies of each enemy kind and breakable object built ahead at the load beyond the level's expected share.</summary>
     [ValidRange(0, 200)]
-    public int stockSpareEnemies = 4;
+    public int stockSpareCopies = 4;
+
+    /// <summary>How many chunks a level of chunksCount streams at most, spares included, for building ahead.</summary>
+    public int ChunksToStock(int chunksCount) => chunksCount + stockSpareChunks;
     [ValidRange(0, 200)]
     public int chunksMinusIfPassangers = 3;
     [ValidRange(0, 1e6)]

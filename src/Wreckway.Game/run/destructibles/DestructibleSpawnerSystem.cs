@@ -37,13 +37,13 @@ public sealed class DestructibleSpawnerSystem : GameSystem
         {
             return;
         }
-        var points = (game.chunksCount + config.stockSpareChunks) * pointsPerChunk;
+        var points = config.ChunksToStock(game.chunksCount) * pointsPerChunk;
         for (var i = 0; i < catalogue.Count; i++)
         {
             if (catalogue[i].prefab is { } template)
             {
                 var share = i == 0 ? 1 : points / Math.Max(1, catalogue.Count - 1);
-                Host.Stock.Hold(template, share + config.stockSpareEnemies);
+                Host.Stock.Hold(template, share + config.stockSpareCopies);
             }
         }
     }

@@ -106,7 +106,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
             return;
         }
         BuildLevelEnemies();
-        var chunks = game.chunksCount + config.stockSpareChunks;
+        var chunks = config.ChunksToStock(game.chunksCount);
         var stocked = 0;
         var carriers = InMix(enemyType.light) + InMix(enemyType.light2);
         foreach (enemyType kind in Enum.GetValues<enemyType>())
@@ -124,7 +124,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
                 enemyType.fuelcan => game.levelData is { fuel: true } ? 1 : 0,
                 _ => InMix(kind) * 3 / 2,
             };
-            var count = perChunk == 0 ? 0 : kind == enemyType.fuelcan ? 1 : chunks * perChunk + config.stockSpareEnemies;
+            var count = perChunk == 0 ? 0 : kind == enemyType.fuelcan ? 1 : chunks * perChunk + config.stockSpareCopies;
             var template = TemplateOf(record);
             // The kind's other figure, used before or after this level, is let go.
             foreach (var figure in new[] { record.prefab, record.prefabA })

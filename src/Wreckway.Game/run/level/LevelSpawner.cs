@@ -97,7 +97,7 @@ public sealed class LevelSpawner : GameSystem
     /// </summary>
     public void StockChunks()
     {
-        var steps = game.chunksCount + config.stockSpareChunks;
+        var steps = config.ChunksToStock(game.chunksCount);
         var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
         // The starting base and the end base.
