@@ -96,8 +96,9 @@ public sealed class EnemiesSpawnerSystem : GameSystem
     }
 
     /// <summary>
-    /// Builds the level's enemies ahead, from the base's load on: each kind half as often again as the mix holds it per chunk (the
-    /// road side takes from the mix too), fences, barrels and carried items once a chunk, with spares.
+    /// Builds the level's enemies ahead, from the base's load on: each kind half as often again as the mix
+    /// holds it per chunk (the road side takes from the mix too), fences and barrels once a chunk from their
+    /// levels, carried items as the carriers' chances give them, with spares.
     /// </summary>
     public void StockEnemies()
     {
