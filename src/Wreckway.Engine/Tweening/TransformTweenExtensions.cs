@@ -50,6 +50,10 @@ public static class TransformTweenExtensions
     public static ValueTween<Quaternion> LocalRotateTo(this Transform transform, Vector3 localEulerDegrees, float duration) =>
         transform.LocalRotateTo(Rotations.FromEuler(localEulerDegrees), duration);
 
+    /// <summary>The reused, unheld form of <see cref="RotateBy"/> about the local axes.</summary>
+    public static void PlayRotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
+        transform.Host.Tweens.PlayTurn(transform, eulerDegrees, duration);
+
     /// <summary>Turns by Euler degrees about the local axes (or the world's); whole turns really spin.</summary>
     public static TurnTween RotateBy(this Transform transform, Vector3 eulerDegrees, float duration, bool worldSpace = false) =>
         transform.Host.Tweens.Turn(transform, eulerDegrees, duration, worldSpace);

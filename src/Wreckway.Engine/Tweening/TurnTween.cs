@@ -9,24 +9,37 @@ namespace Wreckway.Engine.Tweening;
 /// </summary>
 public sealed class TurnTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly Vector3 _degrees;
-    private readonly bool _worldSpace;
+    private Transform? _transform;
+    private Vector3 _degrees;
+    private bool _worldSpace;
 
     internal TurnTween(TweenManager manager, Transform transform, Vector3 degrees, float duration, bool worldSpace)
         : base(manager, duration)
     {
-        _transform = transform;
-        _degrees = degrees;
-        _worldSpace = worldSpace;
-        IsRelative = true;
+        Aim(transform, degrees, worldSpace);
+    }
+
+    /// <summary>Takes a finished pooled turn up again for another transform.</summary>
+    internal void Reuse(Transform transform, Vector3 degrees, float duration, bool worldSpace)
+    {
+        Reuse(duration);
+        Aim(transform, degrees, worldSpace);
+    }
+
+    internal void MarkPooled() => IsPooled = true;
+
+    /// <summary>Lets go of the last transform, so a turn waiting in the pool keeps no destroyed scene alive.</summary>
+    internal void Forget()
+    {
+        _transform = null;
+        Target = null;
     }
 
     /// <summary>The rotation captured when the tween started (world or local, as the turn).</summary>
     public Quaternion StartRotation { get; private set; }
 
     private protected override void Start() =>
-        StartRotation = _worldSpace ? _transform.Rotation : _transform.LocalRotation;
+        StartRotation = _worldSpace ? _transform!.Rotation : _transform!.LocalRotation;
 
     private protected override void Render(int loop, float fraction)
     {
@@ -38,11 +51,20 @@ public sealed class TurnTween : Tween
         var turn = Rotations.FromEuler(_degrees * turns);
         if (_worldSpace)
         {
-            _transform.Rotation = turn * StartRotation;
+            _transform!.Rotation = turn * StartRotation;
         }
         else
         {
-            _transform.LocalRotation = StartRotation * turn;
+            _transform!.LocalRotation = StartRotation * turn;
         }
+    }
+
+    private void Aim(Transform transform, Vector3 degrees, bool worldSpace)
+    {
+        _transform = transform;
+        _degrees = degrees;
+        _worldSpace = worldSpace;
+        IsRelative = true;
+        Target = transform;
     }
 }

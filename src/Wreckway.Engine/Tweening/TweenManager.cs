@@ -13,6 +13,8 @@ public sealed class TweenManager
     private readonly List<Tween> _tweens = new();
     private readonly Stack<ValueTween<Vector3>> _freeVectorTweens = new();
     private readonly Stack<ValueTween<Quaternion>> _freeRotationTweens = new();
+    private readonly Stack<ValueTween<float>> _freeFloatTweens = new();
+    private readonly Stack<TurnTween> _freeTurns = new();
     private int _walkDepth;
 
     public TweenManager(GameHost host)
@@ -80,12 +82,46 @@ public sealed class TweenManager
     public void Play(Transform transform, Func<Transform, Quaternion> read, Action<Transform, Quaternion> write, Quaternion end, float duration, Ease ease) =>
         Rent(_freeRotationTweens, transform, read, write, end, duration, RotationMath.Instance).Ease = ease;
 
-    /// <summary>Turns a transform by Euler degrees about its own axes (or the world's).</summary>
-    public TurnTween Turn(Transform transform, Vector3 degrees, float duration, bool worldSpace = false)
+    /// <summary>
+    /// Plays a value tween that nobody holds, through accessors and callbacks the caller made once; once it
+    /// ends or is killed it goes back to a pool. The tween has no target, so killing a transform's tweens
+    /// leaves it running.
+    /// </summary>
+    public void Play(Func<float> getter, Action<float> setter, float end, float duration, Ease ease, Action? completed, Action? killed)
     {
-        var tween = Track(new TurnTween(this, transform, degrees, duration, worldSpace));
-        tween.Target = transform;
-        return tween;
+        ValueTween<float> tween;
+        if (_freeFloatTweens.TryPop(out var reused))
+        {
+            reused.Reuse(getter, setter, end, duration);
+            tween = reused;
+        }
+        else
+        {
+            tween = new ValueTween<float>(this, getter, setter, end, duration, FloatMath.Instance);
+            tween.MarkPooled();
+        }
+        tween.Ease = ease;
+        tween.Completed = completed;
+        tween.Killed = killed;
+        Track(tween);
+    }
+
+    /// <summary>Turns a transform by Euler degrees about its own axes (or the world's).</summary>
+    public TurnTween Turn(Transform transform, Vector3 degrees, float duration, bool worldSpace = false) =>
+        Track(new TurnTween(this, transform, degrees, duration, worldSpace));
+
+    /// <summary>The unheld, reused form of <see cref="Turn"/> about the transform's own axes.</summary>
+    public void PlayTurn(Transform transform, Vector3 degrees, float duration)
+    {
+        if (_freeTurns.TryPop(out var reused))
+        {
+            reused.Reuse(transform, degrees, duration, worldSpace: false);
+            Track(reused);
+            return;
+        }
+        var tween = new TurnTween(this, transform, degrees, duration, worldSpace: false);
+        tween.MarkPooled();
+        Track(tween);
     }
 
     /// <summary>An empty sequence to fill with Append, Join and Insert.</summary>
@@ -228,6 +264,14 @@ public sealed class TweenManager
             case ValueTween<Quaternion> rotation:
                 rotation.Forget();
                 _freeRotationTweens.Push(rotation);
+                break;
+            case ValueTween<float> value:
+                value.Forget();
+                _freeFloatTweens.Push(value);
+                break;
+            case TurnTween turn:
+                turn.Forget();
+                _freeTurns.Push(turn);
                 break;
         }
     }

@@ -5,8 +5,8 @@ namespace Wreckway.Engine.Tweening;
 /// <summary>Animates one value read and written through a getter and a setter.</summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T>? _getter;
-    private readonly Action<T>? _setter;
+    private Func<T>? _getter;
+    private Action<T>? _setter;
     private Func<Transform, T>? _read;
     private Action<Transform, T>? _write;
     private Transform? _transform;
@@ -41,12 +41,23 @@ public sealed class ValueTween<T> : Tween where T : struct
         Aim(transform, read, write, end);
     }
 
+    /// <summary>Takes a finished pooled tween up again for another getter and setter.</summary>
+    internal void Reuse(Func<T> getter, Action<T> setter, T end, float duration)
+    {
+        Reuse(duration);
+        _getter = getter;
+        _setter = setter;
+        _endSetting = end;
+    }
+
     internal void MarkPooled() => IsPooled = true;
 
-    /// <summary>Lets go of the last transform, so a tween waiting in the pool keeps no destroyed scene alive.</summary>
+    /// <summary>Lets go of the last transform and accessors, so a tween waiting in the pool keeps no destroyed scene alive.</summary>
     internal void Forget()
     {
         _transform = null;
+        _getter = null;
+        _setter = null;
         Target = null;
     }
 

@@ -15,7 +15,7 @@ public static class PieceScatter
         var scatter = new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)) * random.Range(50f, 100f);
         var target = piece.Position + scatter - new Vector3(0f, 5f, 0f);
         var height = random.Range(5, 15);
-        My.ParaMove(piece, target, duration, () => piece.GameObject.SetActive(false), 0f, height, 0f, false, Ease.Linear);
-        piece.RotateBy(My.RandomVector3() * 360f, duration);
+        ArcFlight.Launch(ArcFlightSpares.For(piece.Host), piece, target, duration, height);
+        piece.PlayRotateBy(My.RandomVector3() * 360f, duration);
     }
 }

@@ -97,8 +97,8 @@ public sealed class PlayerHealthSystem : GameSystem
         var end = target.Position + reach * (vector + scatter * 0.5f) * dist - new Vector3(0f, 5f, 0f);
         var height = My.Randm(0.8f, 1.25f) * dist / 2.5f;
         var node = target.GameObject;
-        My.ParaMove(target, end, duration, () => node.SetActive(false), 0f, height, 0f, false, Ease.Linear);
-        target.RotateBy(My.RandomVector3() * 720f, duration);
+        ArcFlight.Launch(ArcFlightSpares.For(Host), target, end, duration, height);
+        target.PlayRotateBy(My.RandomVector3() * 720f, duration);
         // Debris is only seen: it must not push enemies or keep wheels on a body it left.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)

@@ -50,7 +50,6 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
     private readonly Stack<List<HealthComponent>> _spareLists = new();
     private readonly List<Animator> _animators = new();
-    private readonly Stack<ArcFlight> _flights = new();
     private readonly List<MeshRenderer> _renderers = new();
 
     private readonly DueList<Transform> _corpses = new();
@@ -365,11 +364,11 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         if (parts.handLeft.Exists() && My.Rand(0.5f))
         {
-            My.FlyAway(parts.handLeft!, 20f, _flights);
+            My.FlyAway(parts.handLeft!, 20f, ArcFlightSpares.For(Host));
         }
         if (parts.handRight.Exists() && My.Rand(0.5f))
         {
-            My.FlyAway(parts.handRight!, 20f, _flights);
+            My.FlyAway(parts.handRight!, 20f, ArcFlightSpares.For(Host));
         }
     }
 
@@ -482,7 +481,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             if (piece.Exists())
             {
                 piece.SetParent(null, worldPositionStays: true);
-                My.FlyAway(piece, 25f, _flights);
+                My.FlyAway(piece, 25f, ArcFlightSpares.For(Host));
             }
         }
         body.Armor.Clear();

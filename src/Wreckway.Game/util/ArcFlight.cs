@@ -7,7 +7,7 @@ namespace Wreckway.Game.Util;
 /// <summary>
 /// A reusable <see cref="My.FlyAway(Transform, float, Stack{ArcFlight})"/> flight: the same arc and landing as
 /// <see cref="My.ParaMove(Transform, Vector3, float, Action?, float, float, float, bool, Ease)"/>, with its callbacks made
-/// once, so the pieces a kill throws leave only the tween behind. It goes back to its stack when its tween ends.
+/// once and its tween reused, so thrown pieces make no garbage. It goes back to its stack when its tween ends.
 /// </summary>
 public sealed class ArcFlight
 {
@@ -54,10 +54,7 @@ public sealed class ArcFlight
         flight._end = end;
         flight._height = height;
         flight._value = 0f;
-        tweens.To(flight._read, flight._write, 1f, duration)
-            .SetEase(Ease.Linear)
-            .OnComplete(flight._land)
-            .OnKill(flight._release);
+        tweens.Play(flight._read, flight._write, 1f, duration, Ease.Linear, flight._land, flight._release);
     }
 
     private void Place(float t) => _target!.Position = My.Parabola(_start, _end, 0f, _height, 0f, t);

@@ -63,6 +63,44 @@ public sealed class PooledTweenTests
     }
 
     [Fact]
+    public void Pooled_whole_spins_follow_the_held_spin()
+    {
+        // A reused slot: the first spin ends before the second starts.
+        Node("first", 1f).PlayRotateBy(new Vector3(0f, 90f, 0f), 0.1f);
+        _host.RunFrames(10, Step);
+        var pooled = Node("pooled", 1f);
+        var held = Node("held", 1f);
+        var degrees = new Vector3(720f, -360f, 45f);
+
+        pooled.PlayRotateBy(degrees, 0.5f);
+        held.RotateBy(degrees, 0.5f);
+        for (var i = 0; i < 40; i++)
+        {
+            _host.Frame(Step);
+            Assert.Equal(held.LocalRotation, pooled.LocalRotation);
+        }
+    }
+
+    [Fact]
+    public void A_reused_value_tween_calls_only_its_own_callbacks_once()
+    {
+        var value = 0f;
+        var calls = new List<string>();
+        void Play(string name, float end) =>
+            _host.Tweens.Play(() => value, v => value = v, end, 0.1f, Ease.Linear, () => calls.Add(name + " landed"), () => calls.Add(name + " ended"));
+
+        Play("first", 1f);
+        _host.RunFrames(10, Step);
+        Play("second", 3f);
+        _host.RunFrames(3, Step);
+        _host.Tweens.KillAll();
+        _host.RunFrames(10, Step);
+
+        Assert.Equal(["first landed", "first ended", "second ended"], calls);
+        Assert.InRange(value, 1.5f, 2f);
+    }
+
+    [Fact]
     public void A_held_tween_is_never_reused()
     {
         var node = Node("node", 1f);
@@ -82,6 +120,9 @@ public sealed class PooledTweenTests
     public void Tweens_played_one_after_another_make_no_garbage()
     {
         var nodes = new Transform[8];
+        var value = 0f;
+        Func<float> read = () => value;
+        Action<float> write = v => value = v;
         for (var i = 0; i < nodes.Length; i++)
         {
             nodes[i] = Node("node" + i, 1f);
@@ -92,6 +133,8 @@ public sealed class PooledTweenTests
             {
                 nodes[i].PlayScaleTo(scale, 0.1f);
                 nodes[i].PlayLocalRotateTo(new Vector3(0f, scale * 90f, 0f), 0.1f);
+                nodes[i].PlayRotateBy(new Vector3(scale * 360f, 0f, 0f), 0.1f);
+                _host.Tweens.Play(read, write, scale, 0.1f, Ease.Linear, null, null);
             }
             _host.RunFrames(10, Step);
         }
@@ -124,6 +167,7 @@ public sealed class PooledTweenTests
         var doomed = Node("doomed", 1f);
         doomed.PlayScaleTo(0f, 0.05f);
         doomed.PlayLocalRotateTo(new Vector3(0f, 90f, 0f), 0.05f);
+        doomed.PlayRotateBy(new Vector3(0f, 360f, 0f), 0.05f);
         _host.RunFrames(10, Step);
         _host.Destroy(doomed.GameObject);
         return new WeakReference(doomed.GameObject);
