@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckway.Engine.Physics;
 
 namespace Wreckway.Engine.Core;
 
@@ -56,6 +57,7 @@ public sealed class TemplateStock
             var before = GC.GetAllocatedBytesForCurrentThread();
             var copy = _host.BuildStocked(template);
             copy.Root.Transform.SetParent(shelf, worldPositionStays: false);
+            ShapesAhead.Make(copy.WakeOrder);
             copy.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Bytes += copy.Bytes;
             copies.Push(copy);

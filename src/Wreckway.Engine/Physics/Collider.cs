@@ -76,6 +76,9 @@ public abstract class Collider : Component
 
     internal int LastShapeVersion { get; set; }
 
+    /// <summary>The last shape was made before the collider ever joined; it is numbered when it does.</summary>
+    internal bool LastShapeAhead { get; set; }
+
     /// <summary>Takes part in trigger reports against plain static colliders (it has a body or is a controller).</summary>
     internal bool IsMover => Owner is not null || this is CharacterController;
 

@@ -60,8 +60,14 @@ internal sealed class SpareBodies
         if (collider.LastShape is { } last && collider.LastShapeVersion == collider.ShapeVersion
             && collider.LastShapeScale == scale && last.Offset == offset && last.Rotation == rotation)
         {
+            if (collider.LastShapeAhead)
+            {
+                collider.LastShapeAhead = false;
+                ShapesAhead.Renumber(last);
+            }
             return last;
         }
+        collider.LastShapeAhead = false;
         var shape = new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation);
         collider.LastShape = shape;
         collider.LastShapeScale = scale;
