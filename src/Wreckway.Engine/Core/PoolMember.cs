@@ -40,19 +40,48 @@ internal sealed class PoolMember : Component
     /// <summary>The frame the pending release was asked in.</summary>
     internal long ReleaseFrame { get; set; }
 
+    /// <summary>
+    /// A member for a copy built ahead, with its lists already as large as gathering that copy needs and room
+    /// for it on the copy's root, so the copy joins its pool without allocating.
+    /// </summary>
+    internal static PoolMember Ahead(GameObject root)
+    {
+        var member = new PoolMember();
+        member.Collect(root);
+        member.Clear();
+        root.ReserveComponents(1);
+        return member;
+    }
+
     internal void Gather()
     {
         BuiltPosition = Transform.LocalPosition;
         BuiltRotation = Transform.LocalRotation;
         BuiltScale = Transform.LocalScale;
-        GameObject.GetComponentsInChildren(_hooks, includeInactive: true);
-        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
-        GameObject.GetComponentsInChildren(_effects, includeInactive: true);
-        GameObject.GetComponentsInChildren(_trails, includeInactive: true);
-        GameObject.GetComponentsInChildren(_colliders, includeInactive: true);
+        Collect(GameObject);
+    }
+
+    private void Collect(GameObject root)
+    {
+        root.GetComponentsInChildren(_hooks, includeInactive: true);
+        root.GetComponentsInChildren(_bodies, includeInactive: true);
+        root.GetComponentsInChildren(_effects, includeInactive: true);
+        root.GetComponentsInChildren(_trails, includeInactive: true);
+        root.GetComponentsInChildren(_colliders, includeInactive: true);
         // Room now, so the first return costs nothing.
         _switchedOff.Capacity = _colliders.Count;
-        RecordNodes();
+        RecordNodes(root.Transform);
+    }
+
+    private void Clear()
+    {
+        _hooks.Clear();
+        _bodies.Clear();
+        _effects.Clear();
+        _trails.Clear();
+        _colliders.Clear();
+        Array.Clear(_nodes);
+        Array.Clear(_builtOff);
     }
 
     /// <summary>
@@ -201,18 +230,27 @@ internal sealed class PoolMember : Component
 
     protected internal override void OnDestroy() => Pool.Forget(this);
 
-    private void RecordNodes()
+    private void RecordNodes(Transform root)
     {
-        _nodes = new BuiltNode[CountNodes(Transform)];
+        // Arrays made ahead for this copy fit it exactly and are filled again.
+        var nodes = CountNodes(root);
+        if (_nodes.Length != nodes)
+        {
+            _nodes = new BuiltNode[nodes];
+        }
+        var off = CountOff(root);
+        if (_builtOff.Length != off)
+        {
+            _builtOff = off == 0 ? Array.Empty<Component>() : new Component[off];
+        }
         _firstSequence = long.MaxValue;
         _lastSequence = long.MinValue;
-        var off = new List<Component>();
         var next = 0;
-        RecordNodes(Transform, ref next, off);
-        _builtOff = off.Count == 0 ? Array.Empty<Component>() : off.ToArray();
+        var nextOff = 0;
+        RecordNodes(root, ref next, ref nextOff);
     }
 
-    private void RecordNodes(Transform node, ref int next, List<Component> off)
+    private void RecordNodes(Transform node, ref int next, ref int nextOff)
     {
         var gameObject = node.GameObject;
         _nodes[next++] = new BuiltNode(node, node.Parent, node.LocalPosition, node.LocalRotation, node.LocalScale, gameObject.ActiveSelf, gameObject.Components.Count);
@@ -223,13 +261,28 @@ internal sealed class PoolMember : Component
         {
             if (!components[i].Enabled)
             {
-                off.Add(components[i]);
+                _builtOff[nextOff++] = components[i];
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            RecordNodes(node.GetChild(i), ref next, off);
+            RecordNodes(node.GetChild(i), ref next, ref nextOff);
         }
+    }
+
+    private static int CountOff(Transform node)
+    {
+        var count = 0;
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            count += components[i].Enabled ? 0 : 1;
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountOff(node.GetChild(i));
+        }
+        return count;
     }
 
     private static int CountNodes(Transform node)

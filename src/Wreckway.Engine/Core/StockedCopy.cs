@@ -22,6 +22,9 @@ internal sealed class StockedCopy
 
     public long EndSequence { get; }
 
+    /// <summary>The pool member made ahead for a copy stocked for a pool.</summary>
+    public PoolMember? Member { get; set; }
+
     /// <summary>What building the copy allocated, for the stock's weight.</summary>
     public long Bytes { get; set; }
 }

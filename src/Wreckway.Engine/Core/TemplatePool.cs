@@ -16,7 +16,8 @@ public sealed class TemplatePool
     private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, int> _peaks = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> _foreign = new();
-    private int _built;
+    // Copies of every template that still exist: the most that can wait for their release at once.
+    private int _live;
 
     internal TemplatePool(GameHost host)
     {
@@ -36,10 +37,10 @@ public sealed class TemplatePool
             member.Transform.SetPositionAndRotation(position, rotation);
             return Activate(member);
         }
-        var built = _host.Stock.TryTake(template, parent, posed: true, position, rotation, out var stocked)
+        var built = _host.Stock.TryTake(template, parent, posed: true, position, rotation, out var stocked, out var ahead)
             ? stocked
             : _host.Instantiate(template, position, rotation, parent);
-        return Adopt(built, template);
+        return Adopt(built, template, ahead);
     }
 
     /// <summary>A copy of the template at its parent's origin (or the world origin), as the template places it.</summary>
@@ -51,10 +52,10 @@ public sealed class TemplatePool
             member.Transform.LocalRotation = member.BuiltRotation;
             return Activate(member);
         }
-        var built = _host.Stock.TryTake(template, parent, posed: false, Vector3.Zero, Quaternion.Identity, out var stocked)
+        var built = _host.Stock.TryTake(template, parent, posed: false, Vector3.Zero, Quaternion.Identity, out var stocked, out var ahead)
             ? stocked
             : _host.Instantiate(template, parent);
-        return Adopt(built, template);
+        return Adopt(built, template, ahead);
     }
 
     public T Take<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
@@ -110,7 +111,7 @@ public sealed class TemplatePool
     {
         while (Size(template) < count)
         {
-            var member = Adopt(_host.Instantiate(template), template).GetComponent<PoolMember>()!;
+            var member = Adopt(_host.Instantiate(template), template, null).GetComponent<PoolMember>()!;
             ReleaseNow(member);
         }
     }
@@ -128,6 +129,7 @@ public sealed class TemplatePool
         member.InPool = false;
         member.ReleasePending = false;
         _sizes[member.Template]--;
+        _live--;
     }
 
     private bool TryReuse(Template template, Transform? parent, out PoolMember member)
@@ -167,9 +169,11 @@ public sealed class TemplatePool
         return gameObject;
     }
 
-    private GameObject Adopt(GameObject gameObject, Template template)
+    private GameObject Adopt(GameObject gameObject, Template template, PoolMember? ahead)
     {
-        var member = new PoolMember { Pool = this, Template = template };
+        var member = ahead ?? new PoolMember();
+        member.Pool = this;
+        member.Template = template;
         gameObject.AddComponent(member);
         member.Gather();
         var size = Size(template) + 1;
@@ -180,8 +184,8 @@ public sealed class TemplatePool
         }
         // The lists every copy may join grow as copies are built, never while they come back.
         FreeList(template).EnsureCapacity(size);
-        _built++;
-        _pending.EnsureCapacity(_built);
+        _live++;
+        _pending.EnsureCapacity(_live);
         return gameObject;
     }
 
@@ -191,7 +195,7 @@ public sealed class TemplatePool
     {
         foreach (var (template, peak) in _peaks)
         {
-            _host.Stock.Fill(template, peak - Size(template));
+            _host.Stock.Fill(template, peak - Size(template), forPool: true);
         }
     }
 

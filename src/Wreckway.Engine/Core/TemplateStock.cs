@@ -43,7 +43,10 @@ public sealed class TemplateStock
     public long Bytes { get; private set; }
 
     /// <summary>Builds copies of the template until count of them wait.</summary>
-    public void Fill(Template template, int count)
+    public void Fill(Template template, int count) => Fill(template, count, forPool: false);
+
+    /// <summary>As <see cref="Fill(Template, int)"/>; copies for a pool come with their pool member made.</summary>
+    internal void Fill(Template template, int count, bool forPool)
     {
         var copies = Copies(template);
         DropDestroyed(copies);
@@ -58,6 +61,10 @@ public sealed class TemplateStock
             var copy = _host.BuildStocked(template);
             copy.Root.Transform.SetParent(shelf, worldPositionStays: false);
             ShapesAhead.Make(copy.WakeOrder);
+            if (forPool)
+            {
+                copy.Member = PoolMember.Ahead(copy.Root);
+            }
             copy.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Bytes += copy.Bytes;
             copies.Push(copy);
@@ -103,15 +110,22 @@ public sealed class TemplateStock
     }
 
     /// <summary>A waiting copy brought in as a take would, or false with none waiting (nothing is built, nothing counted short).</summary>
-    internal bool TryTake(Template template, Transform? parent, bool posed, Vector3 position, Quaternion rotation, out GameObject copy)
+    internal bool TryTake(Template template, Transform? parent, bool posed, Vector3 position, Quaternion rotation, out GameObject copy) =>
+        TryTake(template, parent, posed, position, rotation, out copy, out _);
+
+    /// <summary>The same, with the pool member made for the copy if it was stocked for a pool.</summary>
+    internal bool TryTake(Template template, Transform? parent, bool posed, Vector3 position, Quaternion rotation, out GameObject copy,
+        out PoolMember? member)
     {
         if (!TryTake(template, out var stocked))
         {
             copy = null!;
+            member = null;
             return false;
         }
         _host.WakeStocked(stocked, parent, posed, position, rotation);
         copy = stocked.Root;
+        member = stocked.Member;
         return true;
     }
 

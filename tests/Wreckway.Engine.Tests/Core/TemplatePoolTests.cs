@@ -281,4 +281,31 @@ public sealed class TemplatePoolTests
         Assert.Equal(2, _host.Stock.Count(_shot));
         Assert.Equal(builtBefore, _host.Stock.Shortfalls);
     }
+
+    [Fact]
+    public void A_copy_stocked_for_the_pool_joins_it_without_allocating()
+    {
+        _host.Scenes.Register(0, "road", _ => { });
+        _host.Scenes.Load(0);
+        for (var i = 0; i < 6; i++)
+        {
+            Pools.Take(_shot);
+        }
+        _host.Scenes.Load(0);
+        // The first takes after the load also run code for the first time; later ones outnumber every copy
+        // the pool had, so a list sized by copies ever built rather than copies alive would grow here.
+        Pools.Take(_shot);
+        Pools.Take(_shot);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var second = Pools.Take(_shot);
+        var third = Pools.Take(_shot);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, _host.Stock.Count(_shot));
+        Pools.Release(second);
+        Assert.Same(second, Pools.Take(_shot));
+        Assert.True(third.ActiveInHierarchy && Pools.IsPooled(third));
+    }
 }
