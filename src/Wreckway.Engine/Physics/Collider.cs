@@ -85,6 +85,12 @@ public abstract class Collider : Component
     /// <summary>The primitive at this collider's size, with the object's world scale applied.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
+    /// <summary>
+    /// Gives a shape of this collider, off every body, a new size and placement, as a new primitive at this scale
+    /// would have them; false when the collider makes a new one instead.
+    /// </summary>
+    internal virtual bool Reshape(ColliderShape shape, Vector3 scale, Vector3 offset, Quaternion rotation) => false;
+
     /// <summary>Turns the primitive's long axis where the collider wants it.</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -16,16 +18,41 @@ internal sealed class ColliderShape : TransformedShape
         HalfSize = primitive is BoxShape box ? 0.5f * (Vector3)box.Size : Vector3.Zero;
     }
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(ShapeId))]
+    private static extern ref ulong IdOf(Shape shape);
+
     public Collider Owner { get; }
 
     /// <summary>Where the primitive sits in its body's frame.</summary>
-    public Vector3 Offset { get; }
+    public Vector3 Offset { get; private set; }
 
     /// <summary>How the primitive is turned in its body's frame.</summary>
-    public Quaternion Rotation { get; }
+    public Quaternion Rotation { get; private set; }
 
     /// <summary>Half the box's edge lengths; zero for a primitive that is not a box.</summary>
-    public Vector3 HalfSize { get; }
+    public Vector3 HalfSize { get; private set; }
+
+    /// <summary>A box primitive's new edge lengths and placement, for a shape that is on no body.</summary>
+    public void ReshapeBox(Vector3 size, Vector3 offset, Quaternion rotation)
+    {
+        var box = (BoxShape)OriginalShape;
+        box.Size = size;
+        Translation = offset;
+        Transformation = JMatrix.CreateFromQuaternion(rotation);
+        Offset = offset;
+        Rotation = rotation;
+        HalfSize = 0.5f * (Vector3)box.Size;
+    }
 
     public bool IsBox => HalfSize != Vector3.Zero;
+
+    /// <summary>
+    /// The solver numbers a shape when it is made and puts the lower number first in every contact; a shape made
+    /// ahead or resized in place takes the numbers a shape made now would have, primitive first, so play is the same.
+    /// </summary>
+    public void Renumber()
+    {
+        IdOf(OriginalShape) = World.RequestId();
+        IdOf(this) = World.RequestId();
+    }
 }

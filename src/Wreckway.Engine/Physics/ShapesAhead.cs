@@ -1,21 +1,14 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Jitter2;
-using Jitter2.Collision.Shapes;
 using Wreckway.Engine.Core;
 
 namespace Wreckway.Engine.Physics;
 
 /// <summary>
-/// Shapes made for a copy built ahead, before it wakes, so that bringing it in makes none. The solver numbers
-/// a shape when it is made and puts the lower number first in every contact it finds; a shape made ahead takes,
-/// when it first joins, the numbers a shape made at that moment would have had, so play is the same.
+/// Shapes made for a copy built ahead, before it wakes, so that bringing it in makes none. A shape made ahead
+/// is numbered again when it first joins (<see cref="ColliderShape.Renumber"/>), so play is the same.
 /// </summary>
 internal static class ShapesAhead
 {
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Shape.ShapeId))]
-    private static extern ref ulong IdOf(Shape shape);
-
     /// <summary>
     /// Gives each collider of the copy the shape it will join with when its components wake in this order.
     /// Colliders whose shape depends on where the copy will stand (below a body, off its object) are left to
@@ -48,13 +41,6 @@ internal static class ShapesAhead
                     break;
             }
         }
-    }
-
-    /// <summary>A shape made ahead joins for the first time: it takes fresh numbers, primitive first, as a new one would.</summary>
-    public static void Renumber(ColliderShape shape)
-    {
-        IdOf(shape.OriginalShape) = World.RequestId();
-        IdOf(shape) = World.RequestId();
     }
 
     private static void Prepare(Collider collider, Vector3 scale, Vector3 offset)

@@ -63,11 +63,19 @@ internal sealed class SpareBodies
             if (collider.LastShapeAhead)
             {
                 collider.LastShapeAhead = false;
-                ShapesAhead.Renumber(last);
+                last.Renumber();
             }
             return last;
         }
         collider.LastShapeAhead = false;
+        // A shape that no longer fits (a corpse shrinking, a beam stretching) changes in place, numbered as a new one.
+        if (collider.LastShape is { RigidBody: null } stale && collider.Reshape(stale, scale, offset, rotation))
+        {
+            stale.Renumber();
+            collider.LastShapeScale = scale;
+            collider.LastShapeVersion = collider.ShapeVersion;
+            return stale;
+        }
         var shape = new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation);
         collider.LastShape = shape;
         collider.LastShapeScale = scale;

@@ -4,7 +4,7 @@ using Wreckway.Engine.Physics;
 
 namespace Wreckway.Engine.Tests.Physics;
 
-public sealed class StockedShapesTests
+public sealed class ShapeMakingTests
 {
     private static readonly Vector3 CratePlace = new(0f, 0f, 0f);
 
@@ -68,5 +68,31 @@ public sealed class StockedShapesTests
         // Made before the ball, the crate's shapes still come after it, as a crate built at the take would.
         Assert.Equal(fresh.ShapeOrder, stocked.ShapeOrder);
         Assert.Equal(fresh.Poses, stocked.Poses);
+    }
+
+    [Fact]
+    public void A_collider_that_changes_size_keeps_its_shape_resized_and_numbered_as_a_new_one()
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Box("Crate", Vector3.Zero, new Vector3(2f));
+        scene.Frames(2);
+        var collider = crate.GetComponent<BoxCollider>()!;
+        var shape = collider.Shape!;
+        var later = scene.Sphere("Later", new Vector3(10f, 0f, 0f), 0.5f);
+        scene.Frames(2);
+
+        // Seen at the next physics step, as a shrinking corpse is.
+        crate.Transform.LocalScale = new Vector3(0.5f);
+        scene.Frames(2);
+        var shrunk = scene.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var top, 10f);
+        collider.Size = new Vector3(2f, 8f, 2f);
+        var grown = scene.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var higher, 10f);
+
+        Assert.Same(shape, collider.Shape);
+        // After the sphere made in between, as a shape made at the change would be.
+        Assert.True(collider.Shape!.ShapeId > later.GetComponent<SphereCollider>()!.Shape!.ShapeId);
+        Assert.True(shrunk && grown);
+        Assert.Equal(0.5f, top.Point.Y, 4);
+        Assert.Equal(2f, higher.Point.Y, 4);
     }
 }
