@@ -27,6 +27,8 @@ internal sealed class GameSession
     private long _frameAllocated;
     private long _playingAllocated;
     private long _playingFrames;
+    private long _runAllocated;
+    private long _runFrames;
     private long _playingFramesAllocating;
     private bool _frameShown;
     private int _loadsSeen;
@@ -154,6 +156,11 @@ internal sealed class GameSession
                 _playingAllocated += _frameAllocated;
                 _playingFrames++;
                 _playingFramesAllocating += _frameAllocated > 0 ? 1 : 0;
+                if (_content.InRun)
+                {
+                    _runAllocated += _frameAllocated;
+                    _runFrames++;
+                }
             }
         }
         FrameTimes.Add(milliseconds);
@@ -197,6 +204,7 @@ internal sealed class GameSession
         Report.StockTaken = Host.Stock.Taken;
         Report.StockShortfalls = Host.Stock.Shortfalls;
         Report.AllocatedBytesPerPlayingFrame = _playingFrames == 0 ? 0 : _playingAllocated / (double)_playingFrames;
+        Report.AllocatedBytesPerRunFrame = _runFrames == 0 ? 0 : _runAllocated / (double)_runFrames;
         Report.PlayingFramesAllocating = _playingFramesAllocating;
         // The save is written; a second instance may have the folder now.
         _folderLock.Dispose();

@@ -74,6 +74,7 @@ internal static class ReportWriter
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
         json.WriteNumber("allocatedBytesPerPlayingFrame", Math.Round(report.AllocatedBytesPerPlayingFrame, 1));
+        json.WriteNumber("allocatedBytesPerRunFrame", Math.Round(report.AllocatedBytesPerRunFrame, 1));
         json.WriteNumber("playingFramesAllocating", report.PlayingFramesAllocating);
         json.WriteNumber("stockTaken", report.StockTaken);
         json.WriteNumber("stockShortfalls", report.StockShortfalls);

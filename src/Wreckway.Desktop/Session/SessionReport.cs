@@ -70,6 +70,9 @@ internal sealed class SessionReport
     /// <summary>Bytes the game's frames allocate, averaged over the playing ones after warm-up: loads excluded, drawing apart.</summary>
     public double AllocatedBytesPerPlayingFrame { get; set; }
 
+    /// <summary>The same over the playing frames of runs alone: the road, without the base and its purchases.</summary>
+    public double AllocatedBytesPerRunFrame { get; set; }
+
     /// <summary>Playing frames after warm-up whose game frame allocated anything.</summary>
     public long PlayingFramesAllocating { get; set; }
 

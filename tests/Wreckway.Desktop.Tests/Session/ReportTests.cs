@@ -129,6 +129,7 @@ public sealed class ReportTests : IDisposable
         Assert.True(json.GetProperty("stockTaken").GetInt64() > 10);
         Assert.Equal(0, json.GetProperty("stockShortfalls").GetInt64());
         Assert.True(json.GetProperty("allocatedBytesPerPlayingFrame").GetDouble() < json.GetProperty("allocatedBytesPerFrame").GetDouble());
+        Assert.Equal(JsonValueKind.Number, json.GetProperty("allocatedBytesPerRunFrame").ValueKind);
     }
 
     [Fact]
