@@ -79,7 +79,7 @@ public sealed class GameConfig
     public int chunksCountMax = 15;
     /// <summary>Chunks built ahead at the load beyond what the level's length needs: streaming builds none while they last.</summary>
     [ValidRange(0, 50)]
-    public int stockSpareChunks = 2;
+    public int stockSpareChunks = 4;
     /// <summary>Copies of each enemy kind and breakable object built ahead at the load beyond the level's expected share.</summary>
     [ValidRange(0, 200)]
     public int stockSpareCopies = 4;
