@@ -33,8 +33,6 @@ public sealed class EnemyComponent : Component
     public bool crawl;
     public bool humanoid;
 
-    private readonly List<RigidBody> _rigids = new();
-
     public void PreStart(float Speed, ChunkComponent? Chunk, enemyType EnemyType, float JumpDist, Transform? Car)
     {
         type = EnemyType;
@@ -46,11 +44,23 @@ public sealed class EnemyComponent : Component
         Anim = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
         controller = GetComponent<CharacterController>();
         health = GetComponent<HealthComponent>();
-        _rigids.Clear();
-        GameObject.GetComponentsInChildren(_rigids, includeInactive: true);
-        foreach (var rigid in _rigids)
+        HoldStill(Transform);
+    }
+
+    // The bones stay kinematic until a death lets them fall; walked in place, so a spawn allocates no list.
+    private static void HoldStill(Transform node)
+    {
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            rigid.IsKinematic = true;
+            if (components[i] is RigidBody rigid && rigid.Exists())
+            {
+                rigid.IsKinematic = true;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            HoldStill(node.GetChild(i));
         }
     }
 }
