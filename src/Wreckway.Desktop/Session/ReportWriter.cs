@@ -70,6 +70,14 @@ internal static class ReportWriter
         {
             WriteTimes(json, "frameMsWithoutSwap", withoutSwap);
         }
+        if (report.LastFrames is { Count: > 0 } last)
+        {
+            WriteTimes(json, "frameMsLast", last);
+        }
+        if (report.LastFramesWithoutSwap is { Count: > 0 } lastWithoutSwap)
+        {
+            WriteTimes(json, "frameMsLastWithoutSwap", lastWithoutSwap);
+        }
         json.WriteNumber("gcCollections", report.GcCollections);
         json.WriteNumber("peakWorkingSetMb", Math.Round(report.PeakWorkingSetMb, 1));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(report.AllocatedBytesPerFrame, 1));
@@ -137,13 +145,19 @@ internal static class ReportWriter
         json.WriteEndArray();
     }
 
-    private static void WriteTimes(Utf8JsonWriter json, string name, FrameStatistics times)
+    private static void WriteTimes(Utf8JsonWriter json, string name, FrameStatistics times) =>
+        WriteTimes(json, name, times.Count, times.Percentile(0.5), times.Percentile(0.99), times.MaxMs);
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, RecentFrames times) =>
+        WriteTimes(json, name, times.Count, times.Percentile(0.5), times.Percentile(0.99), times.Max);
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, long frames, double median, double p99, double max)
     {
         json.WriteStartObject(name);
-        json.WriteNumber("frames", times.Count);
-        json.WriteNumber("median", Math.Round(times.Percentile(0.5), 3));
-        json.WriteNumber("p99", Math.Round(times.Percentile(0.99), 3));
-        json.WriteNumber("max", Math.Round(times.MaxMs, 3));
+        json.WriteNumber("frames", frames);
+        json.WriteNumber("median", Math.Round(median, 3));
+        json.WriteNumber("p99", Math.Round(p99, 3));
+        json.WriteNumber("max", Math.Round(max, 3));
         json.WriteEndObject();
     }
 

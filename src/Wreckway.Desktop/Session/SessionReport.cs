@@ -59,6 +59,11 @@ internal sealed class SessionReport
     /// <summary>Frame time without presenting it (the buffer swap, with its wait for vsync); null when headless.</summary>
     public FrameStatistics? FrameWithoutSwap { get; set; }
 
+    /// <summary>In a window, the last frames of the session, with and without the buffer swap: the moment a draw capture takes.</summary>
+    public RecentFrames? LastFrames { get; set; }
+
+    public RecentFrames? LastFramesWithoutSwap { get; set; }
+
     /// <summary>Garbage collections during play: those that settle a freshly loaded scene are left out.</summary>
     public int GcCollections { get; set; }
 

@@ -88,6 +88,9 @@ internal static class WindowRunner
         var counters = new RenderCounters();
         var perFrame = new RenderStatistics();
         var withoutSwap = new FrameStatistics();
+        // The moment a draw capture ends on, for game / raw on the same frames.
+        var lastFrames = new RecentFrames();
+        var lastWithoutSwap = new RecentFrames();
         var impacts = new List<HapticImpact>();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -220,14 +223,19 @@ internal static class WindowRunner
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 drawnFrames++;
             }
-            session.RecordFrameTime(clock.Elapsed.TotalMilliseconds - frameStart - writing);
+            var frameMs = clock.Elapsed.TotalMilliseconds - frameStart - writing;
+            session.RecordFrameTime(frameMs);
             withoutSwap.Add(beforeSwap - frameStart - writing);
+            lastFrames.Add(frameMs);
+            lastWithoutSwap.Add(beforeSwap - frameStart - writing);
             perFrame.Add(counters);
         }
 
         session.Report.Render = counters;
         session.Report.RenderPerFrame = perFrame;
         session.Report.FrameWithoutSwap = withoutSwap;
+        session.Report.LastFrames = lastFrames;
+        session.Report.LastFramesWithoutSwap = lastWithoutSwap;
         session.Report.RendererAllocatedBytesPerFrame = drawnFrames == 0 ? 0 : drawAllocated / (double)drawnFrames;
         session.Finish();
         var missing = (options.ScreenshotPath is not null && !screenshotSaved) || (options.CaptureDrawsPath is not null && !captureSaved);

@@ -82,6 +82,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(meshes > 50, $"{meshes} meshes captured");
         Assert.Equal(render.GetProperty("meshes").GetInt32(), meshes);
         Assert.Equal(render.GetProperty("vertices").GetInt64(), vertices);
+        // The game's own time at the captured moment: the frames that end on it, within the session's.
+        var last = json.RootElement.GetProperty("frameMsLast");
+        Assert.Equal(120, last.GetProperty("frames").GetInt32());
+        Assert.True(last.GetProperty("max").GetDouble() <= json.RootElement.GetProperty("frameMs").GetProperty("max").GetDouble());
+        Assert.True(json.RootElement.GetProperty("frameMsLastWithoutSwap").GetProperty("median").GetDouble() <= last.GetProperty("median").GetDouble() + 0.01);
     }
 
     [SkippableFact]
