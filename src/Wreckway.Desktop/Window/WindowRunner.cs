@@ -224,10 +224,11 @@ internal static class WindowRunner
                 drawnFrames++;
             }
             var frameMs = clock.Elapsed.TotalMilliseconds - frameStart - writing;
+            var frameMsWithoutSwap = beforeSwap - frameStart - writing;
             session.RecordFrameTime(frameMs);
-            withoutSwap.Add(beforeSwap - frameStart - writing);
+            withoutSwap.Add(frameMsWithoutSwap);
             lastFrames.Add(frameMs);
-            lastWithoutSwap.Add(beforeSwap - frameStart - writing);
+            lastWithoutSwap.Add(frameMsWithoutSwap);
             perFrame.Add(counters);
         }
 

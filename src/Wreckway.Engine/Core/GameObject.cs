@@ -66,10 +66,10 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
-    /// <summary>Attaches a component made elsewhere; it wakes now unless a build is running.</summary>
     /// <summary>Makes room for more components, so adding them later allocates nothing.</summary>
     internal void ReserveComponents(int extra) => _components.EnsureCapacity(_components.Count + extra);
 
+    /// <summary>Attaches a component made elsewhere; it wakes now unless a build is running.</summary>
     public Component AddComponent(Component component)
     {
         if (component.GameObject is not null)

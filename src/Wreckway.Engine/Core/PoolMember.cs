@@ -80,8 +80,6 @@ internal sealed class PoolMember : Component
         _effects.Clear();
         _trails.Clear();
         _colliders.Clear();
-        Array.Clear(_nodes);
-        Array.Clear(_builtOff);
     }
 
     /// <summary>
