@@ -70,14 +70,23 @@ public abstract class Collider : Component
     internal int ShapeVersion { get; private set; }
 
     /// <summary>The shape built last, for the world to use again when the collider joins unchanged.</summary>
-    internal ColliderShape? LastShape { get; set; }
+    internal ColliderShape? LastShape { get; private set; }
 
-    internal Vector3 LastShapeScale { get; set; }
+    internal Vector3 LastShapeScale { get; private set; }
 
-    internal int LastShapeVersion { get; set; }
+    internal int LastShapeVersion { get; private set; }
 
     /// <summary>The last shape was made before the collider ever joined; it is numbered when it does.</summary>
     internal bool LastShapeAhead { get; set; }
+
+    /// <summary>Remembers the shape made (or resized) for this collider at this scale and its present size.</summary>
+    internal void KeepShape(ColliderShape shape, Vector3 scale, bool madeAhead)
+    {
+        LastShape = shape;
+        LastShapeScale = scale;
+        LastShapeVersion = ShapeVersion;
+        LastShapeAhead = madeAhead;
+    }
 
     /// <summary>Takes part in trigger reports against plain static colliders (it has a body or is a controller).</summary>
     internal bool IsMover => Owner is not null || this is CharacterController;

@@ -46,10 +46,7 @@ internal static class ShapesAhead
     private static void Prepare(Collider collider, Vector3 scale, Vector3 offset)
     {
         var rotation = Quaternion.Normalize(collider.PrimitiveRotation);
-        collider.LastShape = new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation);
-        collider.LastShapeScale = scale;
-        collider.LastShapeVersion = collider.ShapeVersion;
-        collider.LastShapeAhead = true;
+        collider.KeepShape(new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation), scale, madeAhead: true);
     }
 
     // As the world finds a collider's body: the nearest body above it that is already in the world.

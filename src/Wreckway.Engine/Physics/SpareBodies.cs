@@ -67,19 +67,15 @@ internal sealed class SpareBodies
             }
             return last;
         }
-        collider.LastShapeAhead = false;
         // A shape that no longer fits (a corpse shrinking, a beam stretching) changes in place, numbered as a new one.
         if (collider.LastShape is { RigidBody: null } stale && collider.Reshape(stale, scale, offset, rotation))
         {
             stale.Renumber();
-            collider.LastShapeScale = scale;
-            collider.LastShapeVersion = collider.ShapeVersion;
+            collider.KeepShape(stale, scale, madeAhead: false);
             return stale;
         }
         var shape = new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation);
-        collider.LastShape = shape;
-        collider.LastShapeScale = scale;
-        collider.LastShapeVersion = collider.ShapeVersion;
+        collider.KeepShape(shape, scale, madeAhead: false);
         return shape;
     }
 }
