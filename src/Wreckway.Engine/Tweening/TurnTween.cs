@@ -26,8 +26,6 @@ public sealed class TurnTween : Tween
         Aim(transform, degrees, worldSpace);
     }
 
-    internal void MarkPooled() => IsPooled = true;
-
     /// <summary>Lets go of the last transform, so a turn waiting in the pool keeps no destroyed scene alive.</summary>
     internal void Forget()
     {

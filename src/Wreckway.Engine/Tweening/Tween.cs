@@ -22,7 +22,9 @@ public abstract class Tween
     public TweenManager Manager { get; }
 
     /// <summary>Goes back to its manager's pool once finished; no caller holds it.</summary>
-    internal bool IsPooled { get; private protected set; }
+    internal bool IsPooled { get; private set; }
+
+    internal void MarkPooled() => IsPooled = true;
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; private protected set; }

@@ -50,8 +50,6 @@ public sealed class ValueTween<T> : Tween where T : struct
         _endSetting = end;
     }
 
-    internal void MarkPooled() => IsPooled = true;
-
     /// <summary>Lets go of the last transform and accessors, so a tween waiting in the pool keeps no destroyed scene alive.</summary>
     internal void Forget()
     {
