@@ -83,6 +83,9 @@ public sealed partial class GameHost
 
     public RoutineRunner Routines { get; }
 
+    /// <summary>Child arrays of destroyed transforms, for the transforms that take children after them.</summary>
+    internal ChildStorage ChildStorage { get; } = new();
+
     /// <summary>Engine services that modules add (physics, tweens, audio, preferences), found by type.</summary>
     public ServiceRegistry Services { get; }
 
@@ -636,8 +639,8 @@ public sealed partial class GameHost
         else
         {
             parent.DetachChildForDestroy(gameObject.Transform);
-            gameObject.Transform.ClearParentForDestroy();
         }
+        gameObject.Transform.FinishDestroy();
     }
 
     /// <summary>Moves a queue's items into a shared array (no garbage per frame), so callbacks can queue more meanwhile.</summary>

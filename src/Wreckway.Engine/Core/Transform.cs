@@ -9,7 +9,7 @@ namespace Wreckway.Engine.Core;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    private readonly ChildList _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -25,7 +25,7 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ChildList Children => _children;
 
     /// <summary>
     /// Differs from every value read before whenever this transform's world pose may have changed since; lets
@@ -150,7 +150,7 @@ public sealed class Transform : Component
             return;
         }
         Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this, GameObject.Host.ChildStorage);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -317,7 +317,7 @@ public sealed class Transform : Component
         }
         else
         {
-            parent._children.Add(this);
+            parent._children.Add(this, host.ChildStorage);
         }
         if (worldPositionStays)
         {
@@ -335,7 +335,12 @@ public sealed class Transform : Component
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    internal void ClearParentForDestroy() => Parent = null;
+    /// <summary>The last step of destroying this transform: it leaves its parent's side and lends its child storage back.</summary>
+    internal void FinishDestroy()
+    {
+        Parent = null;
+        _children.ReleaseStorage(GameObject.Host.ChildStorage);
+    }
 
     private void MarkDirty()
     {
