@@ -93,4 +93,15 @@ public sealed class CharacterController : Collider
     internal bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * MathF.PI / 180f) - 1e-4f;
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new CapsuleShape(EffectiveRadius, 2f * HalfLength);
+
+    // An enemy rising from the ground shrinks and grows back: its one capsule changes, no new one is made.
+    internal override bool Reshape(ColliderShape shape, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        if (shape.OriginalShape is not CapsuleShape)
+        {
+            return false;
+        }
+        shape.ReshapeCapsule(EffectiveRadius, 2f * HalfLength, offset, rotation);
+        return true;
+    }
 }

@@ -37,11 +37,25 @@ internal sealed class ColliderShape : TransformedShape
     {
         var box = (BoxShape)OriginalShape;
         box.Size = size;
+        HalfSize = 0.5f * (Vector3)box.Size;
+        Place(offset, rotation);
+    }
+
+    /// <summary>A capsule primitive's new radius and length and placement, for a shape that is on no body.</summary>
+    public void ReshapeCapsule(float radius, float length, Vector3 offset, Quaternion rotation)
+    {
+        var capsule = (CapsuleShape)OriginalShape;
+        capsule.Radius = radius;
+        capsule.Length = length;
+        Place(offset, rotation);
+    }
+
+    private void Place(Vector3 offset, Quaternion rotation)
+    {
         Translation = offset;
         Transformation = JMatrix.CreateFromQuaternion(rotation);
         Offset = offset;
         Rotation = rotation;
-        HalfSize = 0.5f * (Vector3)box.Size;
     }
 
     public bool IsBox => HalfSize != Vector3.Zero;

@@ -17,24 +17,30 @@ internal static class ShapesAhead
     public static void Make(IReadOnlyList<Component> wakeOrder)
     {
         var woken = new List<RigidBody>();
+        var carried = new List<int>();
         for (var i = 0; i < wakeOrder.Count; i++)
         {
             switch (wakeOrder[i])
             {
                 case RigidBody body:
                     woken.Add(body);
+                    carried.Add(0);
                     break;
                 case CharacterController controller:
                     Prepare(controller, Vector3.One, Vector3.Zero);
                     break;
                 case Collider collider:
                     var scale = collider.Transform.LossyScale;
-                    var owner = OwnerOnWake(collider, woken);
-                    if (owner is null)
+                    var ownerIndex = OwnerOnWake(collider, woken);
+                    if (ownerIndex < 0)
                     {
                         Prepare(collider, scale, collider.Center * scale);
+                        break;
                     }
-                    else if (owner.Transform == collider.Transform)
+                    // The body lists the colliders it carries: room for them now, not as a run wakes the copy.
+                    var owner = woken[ownerIndex];
+                    owner.Colliders.EnsureCapacity(++carried[ownerIndex]);
+                    if (owner.Transform == collider.Transform)
                     {
                         Prepare(collider, scale, collider.Center * scale - owner.CenterOfMass);
                     }
@@ -49,17 +55,18 @@ internal static class ShapesAhead
         collider.KeepShape(new ColliderShape(collider, collider.CreatePrimitive(scale), offset, rotation), scale, madeAhead: true);
     }
 
-    // As the world finds a collider's body: the nearest body above it that is already in the world.
-    private static RigidBody? OwnerOnWake(Collider collider, List<RigidBody> woken)
+    // As the world finds a collider's body: the nearest body above it that is already in the world (its place in woken).
+    private static int OwnerOnWake(Collider collider, List<RigidBody> woken)
     {
         for (var node = collider.Transform; node is not null; node = node.Parent)
         {
             var body = node.GameObject.GetComponent<RigidBody>();
-            if (body is not null && woken.Contains(body))
+            var index = body is null ? -1 : woken.IndexOf(body);
+            if (index >= 0)
             {
-                return body;
+                return index;
             }
         }
-        return null;
+        return -1;
     }
 }

@@ -95,4 +95,30 @@ public sealed class ShapeMakingTests
         Assert.Equal(0.5f, top.Point.Y, 4);
         Assert.Equal(2f, higher.Point.Y, 4);
     }
+
+    [Fact]
+    public void A_walker_that_crouches_and_stands_keeps_its_capsule_numbered_as_a_new_one()
+    {
+        var scene = new PhysicsScene();
+        var walker = scene.Host.CreateObject("Walker", Vector3.Zero).AddComponent<CharacterController>();
+        walker.Height = 2f;
+        walker.Radius = 0.4f;
+        walker.Center = new Vector3(0f, 1f, 0f);
+        scene.Frames(2);
+        var shape = walker.Shape!;
+        var later = scene.Sphere("Later", new Vector3(10f, 0f, 0f), 0.5f);
+        scene.Frames(2);
+
+        walker.Height = 1f;
+        var crouched = scene.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var low, 10f);
+        walker.Height = 2f;
+        var standing = scene.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var high, 10f);
+
+        Assert.Same(shape, walker.Shape);
+        Assert.True(walker.Shape!.ShapeId > later.GetComponent<SphereCollider>()!.Shape!.ShapeId);
+        Assert.True(crouched && standing);
+        // The capsule stays upright on its object's origin, its centre on the controller's.
+        Assert.Equal(1.5f, low.Point.Y, 3);
+        Assert.Equal(2f, high.Point.Y, 3);
+    }
 }
