@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Run.Vehicle;
 
@@ -41,7 +41,7 @@ public sealed class SpeedometrComponent : Component
         if (speedText is not null && rounded != _shown)
         {
             _shown = rounded;
-            speedText.Text = v.ToString("F0", CultureInfo.InvariantCulture);
+            speedText.Text = NumberTexts.Of(NumberLabel.Whole(v));
         }
     }
 }
