@@ -43,6 +43,12 @@ public sealed class LevelSpawner : GameSystem
     /// <summary>A rescue camp has been appended to this level.</summary>
     public bool campSpawned;
 
+    /// <summary>The first chunk, two ahead of it and the end base are on the road at once.</summary>
+    public const int ChunksOnRoad = 4;
+
+    // "Level_" and the number, written once for every number the level may choose.
+    private readonly Dictionary<int, string> _levelNames = new();
+
     public override void OnInit()
     {
         StockChunks();
@@ -97,6 +103,7 @@ public sealed class LevelSpawner : GameSystem
     /// </summary>
     public void StockChunks()
     {
+        game.MovePoints.EnsureCapacity(ChunksOnRoad * ChunkComponent.PointsRoom);
         var steps = config.ChunksToStock(game.chunksCount);
         var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
@@ -108,8 +115,18 @@ public sealed class LevelSpawner : GameSystem
             var count = startLevel >= 0 ? (number == startLevel ? steps : 0)
                 : pool.Contains(number) ? steps / 2 / pool.Count + config.stockSpareChunks
                 : 0;
-            Stock(LevelPrefix + number.ToString(CultureInfo.InvariantCulture), count);
+            Stock(LevelName(number), count);
         }
+    }
+
+    private string LevelName(int number)
+    {
+        if (!_levelNames.TryGetValue(number, out var name))
+        {
+            name = LevelPrefix + number.ToString(CultureInfo.InvariantCulture);
+            _levelNames.Add(number, name);
+        }
+        return name;
     }
 
     private void Stock(string name, int count)
@@ -142,7 +159,7 @@ public sealed class LevelSpawner : GameSystem
             return;
         }
         var chosen = startLevel >= 0 ? startLevel : number;
-        SpawnChunk(LevelPrefix, chosen.ToString(CultureInfo.InvariantCulture), false);
+        SpawnChunk(LevelName(chosen), string.Empty, false);
     }
 
     // Camps come at multiples of rescuePeopleEveryChunk within the level; a level too short to reach one has
