@@ -5,6 +5,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Run.Modes;
 
 namespace Wreckway.Game.Run.Level;
 
@@ -54,6 +55,7 @@ public sealed class LevelSpawner : GameSystem
         StockChunks();
         enemiesSpawner?.StockEnemies();
         destructiblesSpawner?.StockDestructibles(destructiblePointsPerChunk);
+        Host.FindObjectOfType<RescuePeopleSystem>(includeInactive: true)?.StockPeople(Camps());
         if (player.FirstLaunched)
         {
             var chunk = SpawnChunk(BaseName, string.Empty, true);
@@ -109,7 +111,7 @@ public sealed class LevelSpawner : GameSystem
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
         // The starting base and the end base.
         Stock(BaseName, 2);
-        Stock(RescueName, game.levelData is { passangers: true } ? 1 : 0);
+        Stock(RescueName, Camps());
         foreach (var number in hillLevels.Union(planeLevels))
         {
             var count = startLevel >= 0 ? (number == startLevel ? steps : 0)
@@ -160,6 +162,21 @@ public sealed class LevelSpawner : GameSystem
         }
         var chosen = startLevel >= 0 ? startLevel : number;
         SpawnChunk(LevelName(chosen), string.Empty, false);
+    }
+
+    /// <summary>The rescue camps the level will have, as <see cref="CampDue"/> places them.</summary>
+    public int Camps()
+    {
+        if (game.levelData is not { passangers: true, helicopter: false, boss: false })
+        {
+            return 0;
+        }
+        var camps = 0;
+        for (var index = 1; index <= game.chunksCount; index++)
+        {
+            camps += LevelDatasSystem.IsMultiple(index, config.rescuePeopleEveryChunk) ? 1 : 0;
+        }
+        return Math.Max(camps, 1);
     }
 
     // Camps come at multiples of rescuePeopleEveryChunk within the level; a level too short to reach one has
