@@ -11,9 +11,13 @@ public sealed class CorpsesSystem : GameSystem
 
     public int maxCorpses = 25;
 
+    // One body a frame starts shrinking, so half a second of frames shrink at once: room for that at
+    // 60 frames a second under horde slow motion.
+    private const int ShrinkingRoom = 64;
+
     // Bodies shrinking away, with the game time at which they are switched off.
-    private readonly List<Transform> _shrinking = new();
-    private readonly List<double> _hideAt = new();
+    private readonly List<Transform> _shrinking = new(ShrinkingRoom);
+    private readonly List<double> _hideAt = new(ShrinkingRoom);
 
     /// <summary>Bodies still shrinking away.</summary>
     public int Shrinking => _shrinking.Count;
