@@ -20,7 +20,8 @@ public sealed class DestructibleOutlinerSystem : GameSystem
     /// <summary>Outline of each announced object, by the object's node.</summary>
     public Dictionary<Transform, MeshOutline> destrs = new();
 
-    private readonly List<Transform> _gone = new();
+    // A chunk going takes what it announced with it, all in one frame.
+    private readonly List<Transform> _gone = new(ChunkComponent.PointsRoom + 2);
 
     public override void OnInit()
     {

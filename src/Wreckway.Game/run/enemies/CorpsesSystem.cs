@@ -11,9 +11,9 @@ public sealed class CorpsesSystem : GameSystem
 
     public int maxCorpses = 25;
 
-    // One body a frame starts shrinking, so half a second of frames shrink at once: room for that at
-    // 60 frames a second under horde slow motion.
-    private const int ShrinkingRoom = 64;
+    // One body a frame starts shrinking, so half a second of game time shrinks at once: room for that at
+    // 60 frames a second under the deepest slow motion of the road.
+    private const int ShrinkingRoom = (int)(ShrinkSeconds / SlowMoAtCloseSystem.CloseScale * 60f) + 1;
 
     // Bodies shrinking away, with the game time at which they are switched off.
     private readonly List<Transform> _shrinking = new(ShrinkingRoom);
