@@ -41,7 +41,8 @@ public sealed class SpeedometrComponent : Component
         if (speedText is not null && rounded != _shown)
         {
             _shown = rounded;
-            speedText.Text = NumberTexts.Of(NumberLabel.Whole(v));
+            // Format F0 rounds as MathF.Round does, halves to even, so the cached text of the rounded speed is what it would write.
+            speedText.Text = NumberTexts.Of(rounded);
         }
     }
 }
