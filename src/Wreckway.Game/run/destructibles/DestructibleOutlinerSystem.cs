@@ -2,6 +2,7 @@ using Vantor;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Rendering;
 using Wreckway.Game.Data;
+using Wreckway.Game.Run.Level;
 
 namespace Wreckway.Game.Run.Destructibles;
 
@@ -19,9 +20,15 @@ public sealed class DestructibleOutlinerSystem : GameSystem
     /// <summary>Outline of each announced object, by the object's node.</summary>
     public Dictionary<Transform, MeshOutline> destrs = new();
 
-    private readonly List<Transform> _gone = new();
+    // A chunk going takes what it announced with it, all in one frame.
+    private readonly List<Transform> _gone = new(ChunkComponent.PointsRoom + 2);
 
-    public override void OnInit() => Host.Signals.Get<SignalDestructibleSpawned>().AddListener(AddDestr);
+    public override void OnInit()
+    {
+        // Room for what the chunks on the road announce: each chunk's destructible points, its loot box and its fence.
+        destrs.EnsureCapacity(LevelSpawner.ChunksOnRoad * (ChunkComponent.PointsRoom + 2));
+        Host.Signals.Get<SignalDestructibleSpawned>().AddListener(AddDestr);
+    }
 
     public void AddDestr(Transform target)
     {

@@ -37,7 +37,10 @@ public sealed class DestructibleSpawnerSystem : GameSystem
         {
             return;
         }
-        var points = config.ChunksToStock(game.chunksCount) * pointsPerChunk;
+        var chunks = config.ChunksToStock(game.chunksCount);
+        var points = chunks * pointsPerChunk;
+        // Every object the level places, with a loot box a chunk at most.
+        game.dictColliderDestr.EnsureCapacity(points + chunks);
         for (var i = 0; i < catalogue.Count; i++)
         {
             if (catalogue[i].prefab is { } template)

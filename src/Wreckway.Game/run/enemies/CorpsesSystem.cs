@@ -11,9 +11,13 @@ public sealed class CorpsesSystem : GameSystem
 
     public int maxCorpses = 25;
 
+    // One body a frame starts shrinking, so half a second of game time shrinks at once: room for that at
+    // 60 frames a second under the deepest slow motion of the road.
+    private const int ShrinkingRoom = (int)(ShrinkSeconds / SlowMoAtCloseSystem.CloseScale * 60f) + 1;
+
     // Bodies shrinking away, with the game time at which they are switched off.
-    private readonly List<Transform> _shrinking = new();
-    private readonly List<double> _hideAt = new();
+    private readonly List<Transform> _shrinking = new(ShrinkingRoom);
+    private readonly List<double> _hideAt = new(ShrinkingRoom);
 
     /// <summary>Bodies still shrinking away.</summary>
     public int Shrinking => _shrinking.Count;

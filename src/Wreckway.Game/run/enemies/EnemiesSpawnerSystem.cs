@@ -30,8 +30,16 @@ public sealed class EnemiesSpawnerSystem : GameSystem
     public bool fuelCan;
     public EnemyComponent? fuelCanEnemy;
 
-    private static readonly WaitForSeconds RiseTime = new(1f);
+    private const float RiseSeconds = 1f;
     private readonly List<Collider> _colliders = new();
+
+    // Enemies still rising, in the order they came up, and the one routine that lets them stand.
+    private readonly List<RisingEnemy> _rising = new();
+    private Routine? _risingRoutine;
+
+    // Each chunk's register of enemy health, made at load with room for the level's mix.
+    private readonly Stack<List<HealthComponent>> _registers = new();
+    private Action<Transform, Transform>? _angree;
 
     private int L => player.level;
 
@@ -142,6 +150,22 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         game.HPs.EnsureCapacity(stocked);
         game.dictColliderEnemy.EnsureCapacity(stocked);
         game.dictTransformEnemy.EnsureCapacity(stocked);
+        StockRegisters();
+    }
+
+    // A big chunk's pending list is the mix twice over with a fence and a barrel, and every one may carry an
+    // item; the lists the spawner fills grow to no more than that either. One register per chunk that takes enemies.
+    private void StockRegisters()
+    {
+        var room = 4 * currentLevelEnemies.Count + 2;
+        currentEnemies.EnsureCapacity(room);
+        currentSideEnemies.EnsureCapacity(currentLevelEnemies.Count);
+        _rising.EnsureCapacity(room);
+        _registers.Clear();
+        for (var i = 0; i <= game.chunksCount; i++)
+        {
+            _registers.Push(new List<HealthComponent>(room));
+        }
     }
 
     // Items in hands once a chunk for the carriers' chances, from the level they first appear on.
@@ -235,6 +259,10 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         {
             return;
         }
+        if (chunk.enemies.Count == 0 && _registers.TryPop(out var register))
+        {
+            chunk.enemies = register;
+        }
         currentEnemies.Clear();
         Shuffle(currentLevelEnemies);
         var share = currentLevelEnemies.Count / (chunk.isRescue && chunk.enemies.Count > 0 ? 2 : 1);
@@ -296,7 +324,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         var health = enemy.health!;
         if (enemy.toucher is not null)
         {
-            enemy.toucher.TriggerEnterEvent2 += Angree;
+            enemy.toucher.TriggerEnterEvent2 += _angree ??= Angree;
         }
         chunk.enemies.Add(health);
         if (curEnemy is enemyType.light or enemyType.light2 && enemy.HandsPoint is not null)
@@ -305,7 +333,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         }
         if (chunk.isRescue)
         {
-            StartRoutine(Ungrounding(enemy));
+            Ungrounding(enemy);
         }
         return enemy;
     }
@@ -353,8 +381,11 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         return enemy;
     }
 
-    /// <summary>Rising from the ground on a rescue chunk: still for a second, with a puff of dust.</summary>
-    public IEnumerator<object?> Ungrounding(EnemyComponent newEnemy)
+    /// <summary>
+    /// Rising from the ground on a rescue chunk: short at once, with a puff of dust at the end of the frame,
+    /// at its own height again a second later, as one routine per enemy would have it.
+    /// </summary>
+    public void Ungrounding(EnemyComponent newEnemy)
     {
         newEnemy.grounded = false;
         newEnemy.Anim?.SetTrigger(GroundTrigger);
@@ -364,20 +395,70 @@ public sealed class EnemiesSpawnerSystem : GameSystem
         {
             controller.Height = 1f;
         }
-        yield return WaitForEndOfFrame.Instance;
-        if (newEnemy.Exists() && groundPoof is not null)
+        if (_risingRoutine is not { IsRunning: true })
         {
-            Host.Pools.Take(groundPoof, newEnemy.Transform.Position + new Vector3(0f, 0.5f, 0f), Rotations.FromEuler(-90f, 0f, 0f));
+            // Enemies left by a routine that ended with its owner would never have stood up either.
+            _rising.Clear();
+            _risingRoutine = StartRoutine(Rise());
         }
-        yield return RiseTime;
-        if (controller.Exists())
+        _rising.Add(new RisingEnemy { Enemy = newEnemy, Controller = controller, Height = height });
+    }
+
+    // The puffs come where an enemy's own routine would resume at the end of its frame, the landings where
+    // it would resume after the update once its second is up; so one routine serves every rising enemy.
+    private IEnumerator<object?> Rise()
+    {
+        while (true)
         {
-            controller!.Height = height;
+            yield return WaitForEndOfFrame.Instance;
+            Puff();
+            yield return null;
+            Land();
         }
-        if (newEnemy.Exists())
+    }
+
+    private void Puff()
+    {
+        for (var i = 0; i < _rising.Count; i++)
         {
-            newEnemy.grounded = true;
+            var rising = _rising[i];
+            if (rising.Puffed)
+            {
+                continue;
+            }
+            if (rising.Enemy.Exists() && groundPoof is not null)
+            {
+                Host.Pools.Take(groundPoof, rising.Enemy.Transform.Position + new Vector3(0f, 0.5f, 0f), Rotations.FromEuler(-90f, 0f, 0f));
+            }
+            rising.Puffed = true;
+            rising.LandAt = Host.Time.Time + RiseSeconds;
+            _rising[i] = rising;
         }
+    }
+
+    private void Land()
+    {
+        var now = Host.Time.Time;
+        var kept = 0;
+        for (var i = 0; i < _rising.Count; i++)
+        {
+            var rising = _rising[i];
+            // The same tolerance as a routine's wait for seconds.
+            if (!rising.Puffed || now < rising.LandAt - 1e-9)
+            {
+                _rising[kept++] = rising;
+                continue;
+            }
+            if (rising.Controller.Exists())
+            {
+                rising.Controller!.Height = rising.Height;
+            }
+            if (rising.Enemy.Exists())
+            {
+                rising.Enemy.grounded = true;
+            }
+        }
+        _rising.RemoveRange(kept, _rising.Count - kept);
     }
 
     /// <summary>The vehicle's aggro sphere reached an enemy: it turns aggressive.</summary>

@@ -3,11 +3,11 @@ using Wreckway.Game.Combat;
 namespace Wreckway.Game.Run.Enemies;
 
 /// <summary>A crowd at one road position; time slows while the vehicle drives the stretch before it.</summary>
-public sealed class Horde
+public struct Horde
 {
     public float startZ;
     public float finishZ;
 
     /// <summary>The chunk's own list of enemy health records, shared with it.</summary>
-    public List<HealthComponent> HPs = new();
+    public List<HealthComponent> HPs;
 }

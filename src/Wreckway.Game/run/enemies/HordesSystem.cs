@@ -15,7 +15,12 @@ public sealed class HordesSystem : GameSystem
 
     public List<Horde> hordes = new();
 
-    public override void OnInit() => Host.Signals.Get<SignalHorde>().AddListener(NewHorde);
+    public override void OnInit()
+    {
+        // A horde comes every fifth chunk.
+        hordes.EnsureCapacity(game.chunksCount / EnemiesSpawnerSystem.HordeEvery + 1);
+        Host.Signals.Get<SignalHorde>().AddListener(NewHorde);
+    }
 
     public void NewHorde(float Z, List<HealthComponent> HPs) =>
         hordes.Add(new Horde { startZ = Z - config.HordeSlowMoDistance, finishZ = Z, HPs = HPs });

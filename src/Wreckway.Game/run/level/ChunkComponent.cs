@@ -13,11 +13,17 @@ public sealed class ChunkComponent : Component
 {
     public const string EndName = "END";
 
+    /// <summary>
+    /// Room for the route, enemy and destructible points of a chunk (the longest has 9 of a kind), made with
+    /// the chunk, so that a copy built ahead fills them when placed without growing them.
+    /// </summary>
+    public const int PointsRoom = 16;
+
     public List<HealthComponent> enemies = new();
-    public List<MovePointComponent> movePoints = new();
-    public List<Transform> enemyPoints = new();
+    public List<MovePointComponent> movePoints = new(PointsRoom);
+    public List<Transform> enemyPoints = new(PointsRoom);
     public List<Transform> sideEnemyPoints = new();
-    public List<DestructiblePointComponent> destructiblePoints = new();
+    public List<DestructiblePointComponent> destructiblePoints = new(PointsRoom);
     public List<MeshRenderer> mat1Objects = new();
     public List<MeshRenderer> mat2Objects = new();
     public List<MeshRenderer> mat3Objects = new();
@@ -29,6 +35,10 @@ public sealed class ChunkComponent : Component
     public bool isBase;
     public bool isRescue;
 
+    // A self-destruct timer asked for in one frame is set going in the next, as a timer component would start.
+    private float _selfDestructSeconds;
+    private long _selfDestructFrame;
+
     /// <summary>Fills the searched fields once the chunk is placed; the destructible tag is not needed.</summary>
     public void PreStart(int number, bool NearStart, string? enemyPointTag, string? destructibleTag)
     {
@@ -36,7 +46,7 @@ public sealed class ChunkComponent : Component
         index = number;
         if (endPoint is null)
         {
-            endPoint = GameObject.Name == EndName ? Transform : Transform.FindBreadthFirst(EndName);
+            endPoint = GameObject.Name == EndName ? Transform : FindBreadthFirst(Transform, EndName);
         }
         movePoints.Clear();
         GameObject.GetComponentsInChildren(movePoints);
@@ -48,6 +58,63 @@ public sealed class ChunkComponent : Component
         destructiblePoints.Clear();
         GameObject.GetComponentsInChildren(destructiblePoints);
         lootboxPoint = GameObject.GetComponentInChildren<LootBoxPointComponent>();
+    }
+
+    /// <summary>
+    /// Destroys the chunk this many seconds of game time after the next frame begins: the moment a
+    /// self-destruct timer component added now would start counting.
+    /// </summary>
+    public void SelfDestruct(float seconds)
+    {
+        _selfDestructSeconds = seconds;
+        _selfDestructFrame = Host.Time.FrameCount + 1;
+    }
+
+    protected override void Update()
+    {
+        if (_selfDestructSeconds > 0f && Host.Time.FrameCount >= _selfDestructFrame)
+        {
+            Host.Destroy(GameObject, _selfDestructSeconds);
+            _selfDestructSeconds = 0f;
+        }
+    }
+
+    // Level by level, each level in hierarchy order: the order a queue visits the descendants in, without the queue.
+    private static Transform? FindBreadthFirst(Transform root, string name)
+    {
+        for (var depth = 1; ; depth++)
+        {
+            var found = FindAtDepth(root, name, depth, out var deeper);
+            if (found is not null || !deeper)
+            {
+                return found;
+            }
+        }
+    }
+
+    private static Transform? FindAtDepth(Transform node, string name, int depth, out bool deeper)
+    {
+        deeper = false;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (depth == 1)
+            {
+                if (child.GameObject.Name == name)
+                {
+                    return child;
+                }
+                deeper |= child.ChildCount > 0;
+                continue;
+            }
+            var found = FindAtDepth(child, name, depth - 1, out var below);
+            deeper |= below;
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private static void CollectTagged(Transform node, string tag, List<Transform> results)

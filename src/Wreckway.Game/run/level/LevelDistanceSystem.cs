@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Core;
-using Wreckway.Engine.Tweening;
 using Wreckway.Game.Data;
 
 namespace Wreckway.Game.Run.Level;
@@ -14,6 +13,12 @@ public sealed class LevelDistanceSystem : GameSystem
 
     public float timeToMoveIndicator = 5f;
     public LevelDistanceScreen? screen;
+
+    // The bar's tweens go back to the tween pool once they end; their accessors are made once.
+    private Func<float>? _readMarker;
+    private Action<float>? _writeMarker;
+    private Func<float>? _readFill;
+    private Action<float>? _writeFill;
 
     public override void OnInit()
     {
@@ -34,8 +39,22 @@ public sealed class LevelDistanceSystem : GameSystem
         {
             return;
         }
-        screen.LevelDistanceIndicator?.AnchorPosTo(new Vector2(2f * BarHalfWidth * f - BarHalfWidth, 0f), timeToMoveIndicator);
-        screen.LevelDistanceBar?.FillTo(f, timeToMoveIndicator);
+        // Nothing else moves the marker off the bar's centre line, so its x is all there is to ease.
+        var tweens = Host.Tweens;
+        if (screen.LevelDistanceIndicator is not null)
+        {
+            tweens.Play(
+                _readMarker ??= () => screen!.LevelDistanceIndicator!.AnchoredPosition.X,
+                _writeMarker ??= x => screen!.LevelDistanceIndicator!.AnchoredPosition = new Vector2(x, 0f),
+                2f * BarHalfWidth * f - BarHalfWidth, timeToMoveIndicator, tweens.DefaultEase, null, null);
+        }
+        if (screen.LevelDistanceBar is not null)
+        {
+            tweens.Play(
+                _readFill ??= () => screen!.LevelDistanceBar!.FillAmount,
+                _writeFill ??= fill => screen!.LevelDistanceBar!.FillAmount = fill,
+                f, timeToMoveIndicator, tweens.DefaultEase, null, null);
+        }
     }
 
     /// <summary>The share of the level done once chunk index is first: never below 0 or past full.</summary>

@@ -5,6 +5,7 @@ using Wreckway.Game.Base;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Destructibles;
 using Wreckway.Game.Run.Enemies;
+using Wreckway.Game.Run.Modes;
 
 namespace Wreckway.Game.Run.Level;
 
@@ -43,11 +44,18 @@ public sealed class LevelSpawner : GameSystem
     /// <summary>A rescue camp has been appended to this level.</summary>
     public bool campSpawned;
 
+    /// <summary>The first chunk, two ahead of it and the end base are on the road at once.</summary>
+    public const int ChunksOnRoad = 4;
+
+    // "Level_" and the number, written once for every number the level may choose.
+    private readonly Dictionary<int, string> _levelNames = new();
+
     public override void OnInit()
     {
         StockChunks();
         enemiesSpawner?.StockEnemies();
         destructiblesSpawner?.StockDestructibles(destructiblePointsPerChunk);
+        Host.FindObjectOfType<RescuePeopleSystem>(includeInactive: true)?.StockPeople(Camps());
         if (player.FirstLaunched)
         {
             var chunk = SpawnChunk(BaseName, string.Empty, true);
@@ -97,19 +105,30 @@ public sealed class LevelSpawner : GameSystem
     /// </summary>
     public void StockChunks()
     {
+        game.MovePoints.EnsureCapacity(ChunksOnRoad * ChunkComponent.PointsRoom);
         var steps = config.ChunksToStock(game.chunksCount);
         var pool = game.levelData is { water: true } ? hillLevels : planeLevels;
         Stock(LevelPrefix + "1", steps / 2 + 1 + config.stockSpareChunks);
         // The starting base and the end base.
         Stock(BaseName, 2);
-        Stock(RescueName, game.levelData is { passangers: true } ? 1 : 0);
+        Stock(RescueName, Camps());
         foreach (var number in hillLevels.Union(planeLevels))
         {
             var count = startLevel >= 0 ? (number == startLevel ? steps : 0)
                 : pool.Contains(number) ? steps / 2 / pool.Count + config.stockSpareChunks
                 : 0;
-            Stock(LevelPrefix + number.ToString(CultureInfo.InvariantCulture), count);
+            Stock(LevelName(number), count);
         }
+    }
+
+    private string LevelName(int number)
+    {
+        if (!_levelNames.TryGetValue(number, out var name))
+        {
+            name = LevelPrefix + number.ToString(CultureInfo.InvariantCulture);
+            _levelNames.Add(number, name);
+        }
+        return name;
     }
 
     private void Stock(string name, int count)
@@ -142,7 +161,22 @@ public sealed class LevelSpawner : GameSystem
             return;
         }
         var chosen = startLevel >= 0 ? startLevel : number;
-        SpawnChunk(LevelPrefix, chosen.ToString(CultureInfo.InvariantCulture), false);
+        SpawnChunk(LevelName(chosen), string.Empty, false);
+    }
+
+    /// <summary>The rescue camps the level will have, as <see cref="CampDue"/> places them.</summary>
+    public int Camps()
+    {
+        if (game.levelData is not { passangers: true, helicopter: false, boss: false })
+        {
+            return 0;
+        }
+        var camps = 0;
+        for (var index = 1; index <= game.chunksCount; index++)
+        {
+            camps += LevelDatasSystem.IsMultiple(index, config.rescuePeopleEveryChunk) ? 1 : 0;
+        }
+        return Math.Max(camps, 1);
     }
 
     // Camps come at multiples of rescuePeopleEveryChunk within the level; a level too short to reach one has

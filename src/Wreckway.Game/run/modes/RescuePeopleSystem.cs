@@ -49,6 +49,17 @@ public sealed class RescuePeopleSystem : GameSystem
         Host.Signals.Get<SignalSpawnRescues>().AddListener(SpawnPeople);
     }
 
+    /// <summary>Builds the level's passengers ahead, from the base's load on: as many as its camps can hold.</summary>
+    public void StockPeople(int camps)
+    {
+        if (prefab is null)
+        {
+            return;
+        }
+        Host.Stock.Hold(prefab, camps * config.rescuePeopleMaxCount);
+        Rescues.EnsureCapacity(config.rescuePeopleMaxCount);
+    }
+
     /// <summary>Places the passengers of a rescue chunk: the minimum always, then each further one less likely.</summary>
     public void SpawnPeople(ChunkComponent chunk)
     {
@@ -69,7 +80,7 @@ public sealed class RescuePeopleSystem : GameSystem
             var side = Host.Random.Range(0, 2) == 0 ? -1f : 1f;
             var scatter = new Vector3(Host.Random.Range(-Scatter, Scatter), 0f, Host.Random.Range(-Scatter, Scatter));
             var position = centre + across * (spawnDistance * side) + scatter;
-            var man = Host.Instantiate<RescueManComponent>(prefab, position, Quaternion.Identity, chunk.Transform);
+            var man = Host.Stock.Take<RescueManComponent>(prefab, position, Quaternion.Identity, chunk.Transform);
             if (man.Char is not null)
             {
                 man.Char.Enabled = false;

@@ -11,13 +11,17 @@ namespace Wreckway.Game.Run.Modes;
 /// Water levels: shows the water surface before the first chunks ahead are chosen (they are hill chunks
 /// then) and raises or lowers it to the height of the chunk being driven as each chunk is appended.
 /// </summary>
-public sealed class WaterLevelSystem : GameSystem
+public sealed class WaterLevelSystem : GameSystem, IFrameMotion
 {
     public const float AboveChunk = 0.5f;
     public const float RiseSeconds = 3f;
 
     /// <summary>The water surface; inactive in the scene so that the toggle shows it.</summary>
     public GameObject? Water;
+
+    // The surface's rise or fall toward the chunk's height, stepped with the frame's motions right after the tweens.
+    private EasedValue<float> _rise;
+    private bool _stepped;
 
     public override void OnInit()
     {
@@ -50,11 +54,20 @@ public sealed class WaterLevelSystem : GameSystem
         {
             return;
         }
-        var water = Water.Transform;
-        var tweens = Host.Tweens;
-        tweens.Kill(water);
-        tweens.To(() => water.Position.Y, y => Place(y, followCar: false), TargetHeight(), RiseSeconds).SetTarget(water);
+        // A new height takes over from the motion still running.
+        _rise.Start(FloatMath.Instance, TargetHeight(), RiseSeconds, Host.Tweens.DefaultEase);
+        FrameMotions.Join(this, ref _stepped);
     }
+
+    public void StepMotion(float delta)
+    {
+        if (Water.Exists() && _rise.Step(delta, Water!.Transform.Position.Y, out var height))
+        {
+            Place(height, followCar: false);
+        }
+    }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 
     // The surface is a finite sheet: it keeps under the vehicle across the level.
     public override void OnLateUpdate()

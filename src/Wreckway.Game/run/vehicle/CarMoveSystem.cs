@@ -5,7 +5,6 @@ using Wreckway.Engine.Tweening;
 using Wreckway.Game.Data;
 using Wreckway.Game.Run.Level;
 using Wreckway.Game.Services;
-using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Run.Vehicle;
 
@@ -114,7 +113,7 @@ public sealed class CarMoveSystem : GameSystem
         first.movePoints.Remove(reached);
         if (first.movePoints.Count == 0)
         {
-            first.GameObject.AddComponent<AutoDestroy>().Timer = game.boss.Exists() ? 30f : 5f;
+            first.SelfDestruct(game.boss.Exists() ? 30f : 5f);
             game.chunks.RemoveAt(0);
             Host.Signals.Get<SignalSpawnChunk>().Dispatch();
             if (game.chunks.Count > 0)

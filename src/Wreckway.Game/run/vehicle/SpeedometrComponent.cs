@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Wreckway.Engine.Core;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.UI;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Run.Vehicle;
 
@@ -41,7 +41,8 @@ public sealed class SpeedometrComponent : Component
         if (speedText is not null && rounded != _shown)
         {
             _shown = rounded;
-            speedText.Text = v.ToString("F0", CultureInfo.InvariantCulture);
+            // Format F0 rounds as MathF.Round does, halves to even, so the cached text of the rounded speed is what it would write.
+            speedText.Text = NumberTexts.Of(rounded);
         }
     }
 }

@@ -145,6 +145,24 @@ public sealed class LevelSpawnerTests
         Assert.Equal(rescues, names.Select(n => n == LevelSpawner.RescueName));
     }
 
+    [Theory]
+    [InlineData(true, false, 2)]
+    [InlineData(true, false, 7)]
+    [InlineData(true, false, 9)]
+    [InlineData(true, true, 9)]
+    [InlineData(false, false, 9)]
+    public void The_camps_counted_ahead_for_a_level_are_the_camps_its_road_gets(bool passengers, bool helicopter, int chunksCount)
+    {
+        _game.levelData = new LevelData { passangers = passengers, helicopter = helicopter };
+        _game.chunksCount = chunksCount;
+        var camps = _spawner.Camps();
+        _spawner.SpawnChunk(LevelSpawner.LevelPrefix, "1", true);
+
+        var names = Stream(chunksCount + 3);
+
+        Assert.Equal(camps, names.Count(n => n == LevelSpawner.RescueName));
+    }
+
     [Fact]
     public void A_start_level_override_replaces_every_level_chunk_but_not_the_end_base()
     {

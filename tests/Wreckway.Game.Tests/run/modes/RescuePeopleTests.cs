@@ -82,6 +82,18 @@ public sealed class RescuePeopleTests
     }
 
     [Fact]
+    public void Passengers_are_the_copies_built_ahead_for_the_levels_camps()
+    {
+        _rescue.StockPeople(camps: 2);
+        Assert.Equal(2 * _config.rescuePeopleMaxCount, _host.Stock.Count(_rescue.prefab!));
+
+        Camp();
+
+        Assert.Equal(2 * _config.rescuePeopleMaxCount - _rescue.Rescues.Count, _host.Stock.Count(_rescue.prefab!));
+        Assert.Equal(0, _host.Stock.Shortfalls);
+    }
+
+    [Fact]
     public void Between_two_and_five_passengers_the_first_two_always_come_and_further_ones_ever_less_often()
     {
         _config.rescuePeopleMaxCount = 5;
