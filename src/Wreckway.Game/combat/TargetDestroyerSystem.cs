@@ -52,9 +52,15 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     [ThreadStatic]
     private static Stack<List<HealthComponent>>? _spareLists;
 
+    // The most bodies lying at once in any run of this thread; each run's list of them starts with that room.
+    [ThreadStatic]
+    private static int _mostCorpses;
+
     private readonly DueList<Transform> _corpses = new();
     private EasedValue<Vector3> _crosshairPop;
     private bool _stepped;
+
+    public override void OnGameStart() => game.corpses.EnsureCapacity(_mostCorpses);
 
     public override void OnInit()
     {
@@ -301,6 +307,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         var bodyNode = body!.Transform;
         game.corpses.Add(bodyNode);
+        _mostCorpses = Math.Max(_mostCorpses, game.corpses.Count);
         var node = HP.Transform;
         var newParent = type switch
         {
