@@ -32,6 +32,8 @@ public sealed class PlayerHealthSystem : GameSystem, IFrameMotion
     public float healthValue;
     public bool HPBarBlink;
 
+    private static readonly WaitForSeconds DefeatWait = new(DefeatDelay);
+
     // One list for every defeat of a thread: a vehicle is a couple of hundred nodes, gathered anew each run.
     [ThreadStatic]
     private static List<Transform>? _parts;
@@ -173,7 +175,7 @@ public sealed class PlayerHealthSystem : GameSystem, IFrameMotion
         _timeScaleBack.Start(FloatMath.Instance, 1f, 1f, Host.Tweens.DefaultEase);
         _fixedStepBack.Start(FloatMath.Instance, DefeatFixedStep, 1f, Host.Tweens.DefaultEase);
         FrameMotions.Join(this, ref _stepped);
-        yield return new WaitForSeconds(DefeatDelay);
+        yield return DefeatWait;
         var bootstrap = Bootstrap.Require();
         // An arrival in the end base during the burst may already have ended the run.
         if (bootstrap.GetCurrentGamestateID() == GameStateID.Game)
