@@ -62,11 +62,14 @@ public sealed class FinishPanelSystem : GameSystem, IFrameMotion
     /// <summary>The reward has been paid; the restart is on its way.</summary>
     public bool Paid => _paid;
 
-    // The panel and its counters are found while the scene loads, not when the run has just ended.
+    // The panel, its counters and its buttons are bound while the scene loads, not when the run has just
+    // ended; the buttons cannot be pressed before the panel opens.
     public override void OnGameStart()
     {
         screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
         BindTexts();
+        screen?.claim?.OnClick.AddListener(GoNextLevel);
+        screen?.reward?.OnClick.AddListener(GoNextLevelReward);
     }
 
     public override void OnInit()
@@ -74,8 +77,6 @@ public sealed class FinishPanelSystem : GameSystem, IFrameMotion
         player.FirstLaunched = true;
         _opened = true;
         Finish();
-        screen?.claim?.OnClick.AddListener(GoNextLevel);
-        screen?.reward?.OnClick.AddListener(GoNextLevelReward);
         if (game.levelData is { helicopter: true })
         {
             player.helicopterFuel -= config.HelicopterFuelMax;
