@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Combat;
 
@@ -63,7 +63,7 @@ public sealed class HeadshotsSystem : GameSystem, IFrameMotion
         while (texts.Count < count)
         {
             var n = texts.Count + 1;
-            texts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + n.ToString(CultureInfo.InvariantCulture));
+            texts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + NumberTexts.Of(n));
         }
         return texts[count - 1];
     }
