@@ -92,6 +92,8 @@ public sealed class CannonComponent : Component, IFrameMotion
     {
         this.hotCoolTime = hotCoolTime;
         this.HotMaxValue = HotMaxValue;
+        // The heated parts take their own materials now, while the vehicle is built, not on the run's first frame.
+        Tint(0f);
         if (overheatParticle is null)
         {
             return;
@@ -140,7 +142,12 @@ public sealed class CannonComponent : Component, IFrameMotion
                 SetPlaying(smoke, false);
             }
         }
-        var t = hotCoolTime > 0f ? MathF.Sqrt(MathF.Max(hotValue, 0f) / hotCoolTime) : 0f;
+        Tint(hotCoolTime > 0f ? MathF.Sqrt(MathF.Max(hotValue, 0f) / hotCoolTime) : 0f);
+    }
+
+    // Heat t from 0 (cold) to 1 (just overheated) on the heated parts.
+    private void Tint(float t)
+    {
         var tint = Color.Lerp(Color.Black, Color.Red, t);
         foreach (var part in hotRenderer)
         {
@@ -278,6 +285,9 @@ public sealed class CannonComponent : Component, IFrameMotion
             }
         }
     }
+
+    // The recoil of every barrel has its room from the start, not from the first shot of a run.
+    protected override void Awake() => _recoil = new EasedValue<Vector3>[Burrels.Count];
 
     protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 

@@ -23,7 +23,7 @@ public sealed class DamageFloatingTextComponent : Component, IPooled, IFrameMoti
     [ThreadStatic]
     private static Dictionary<float, string>? _texts;
 
-    private static Dictionary<float, string> Texts => _texts ??= new Dictionary<float, string>();
+    private static Dictionary<float, string> Texts => _texts ??= new Dictionary<float, string>(MaxCachedTexts);
 
     private Vector2 _builtPosition;
     private Color _builtColor;
@@ -81,7 +81,11 @@ public sealed class DamageFloatingTextComponent : Component, IPooled, IFrameMoti
         {
             return text;
         }
-        text = "-" + damage.ToString("F0", CultureInfo.InvariantCulture);
+        // Written straight after the sign, so the number makes no string of its own.
+        Span<char> chars = stackalloc char[64];
+        chars[0] = '-';
+        damage.TryFormat(chars[1..], out var written, "F0", CultureInfo.InvariantCulture);
+        text = new string(chars[..(written + 1)]);
         if (Texts.Count < MaxCachedTexts)
         {
             Texts.Add(damage, text);

@@ -1,28 +1,35 @@
-using System.Globalization;
 using System.Numerics;
 using Vantor;
 using Wreckway.Engine.Tweening;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Combat;
 
 /// <summary>Counts the run's headshots and shows the streak on a banner that pops and fades.</summary>
-public sealed class HeadshotsSystem : GameSystem
+public sealed class HeadshotsSystem : GameSystem, IFrameMotion
 {
+    public const float PopScale = 1.25f;
+    public const float PopSeconds = 0.3f;
+    public const float ShrinkSeconds = 0.3f;
+
     public Label? text;
     public float timeShow = 2f;
     public bool showing;
     public float timer;
     public int headshotsCounter;
 
-    private readonly List<string> _bannerTexts = new();
-    private Action? _streakOver;
+    // Shared by the runs of a thread: a streak climbs past a hundred in a long run, and every run climbs again.
+    [ThreadStatic]
+    private static List<string>? _bannerTexts;
+
+    private EasedValue<Vector3> _shrink;
+    private bool _stepped;
 
     public override void OnInit()
     {
         Host.Signals.Get<SignalHeadshot>().AddListener(HeadShotted);
-        _streakOver = () => headshotsCounter = 0;
         if (text is not null)
         {
             text.GameObject.SetActive(true);
@@ -41,21 +48,24 @@ public sealed class HeadshotsSystem : GameSystem
             return;
         }
         var banner = text.Transform;
-        banner.LocalScale = new Vector3(1.25f);
+        banner.LocalScale = new Vector3(PopScale);
+        // A headshot while the banner shrinks away keeps the streak going.
+        _shrink.Stop();
         Host.Tweens.Kill(banner);
-        banner.PlayScaleTo(1f, 0.3f);
+        banner.PlayScaleTo(1f, PopSeconds);
         text.Text = BannerText(headshotsCounter);
     }
 
     /// <summary>The banner for a streak of count; the streak climbs one by one, so each text is written once.</summary>
-    private string BannerText(int count)
+    private static string BannerText(int count)
     {
-        while (_bannerTexts.Count < count)
+        var texts = _bannerTexts ??= new List<string>();
+        while (texts.Count < count)
         {
-            var n = _bannerTexts.Count + 1;
-            _bannerTexts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + n.ToString(CultureInfo.InvariantCulture));
+            var n = texts.Count + 1;
+            texts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + NumberTexts.Of(n));
         }
-        return _bannerTexts[count - 1];
+        return texts[count - 1];
     }
 
     public override void OnUpdate()
@@ -75,6 +85,23 @@ public sealed class HeadshotsSystem : GameSystem
             return;
         }
         Host.Tweens.Kill(text.Transform);
-        text.Transform.ScaleTo(0f, 0.3f).OnComplete(_streakOver);
+        _shrink.Start(Vector3Math.Instance, Vector3.Zero, ShrinkSeconds, Host.Tweens.DefaultEase);
+        FrameMotions.Join(this, ref _stepped);
     }
+
+    /// <summary>The banner shrinking away; the streak ends once it is gone.</summary>
+    public void StepMotion(float delta)
+    {
+        if (text is null || !_shrink.Step(delta, text.Transform.LocalScale, out var scale))
+        {
+            return;
+        }
+        text.Transform.LocalScale = scale;
+        if (!_shrink.IsActive)
+        {
+            headshotsCounter = 0;
+        }
+    }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 }

@@ -27,6 +27,23 @@ public sealed class LootBoxSystem : GameSystem
     /// <summary>The double-damage notice.</summary>
     public AnimationPlayer? DoubleDamageAnim;
 
+    /// <summary>
+    /// While the scene loads, the super weapon a loot box would mount is built ahead, one for each mount it may
+    /// take (two on helicopter levels); the other super weapons' copies are let go.
+    /// </summary>
+    public override void OnGameStart()
+    {
+        var wanted = SuperWeaponTemplate();
+        var count = wanted is null ? 0 : Math.Max(config.cannonsCount, 2);
+        for (var entry = 1; entry < config.Weapons.Count; entry++)
+        {
+            foreach (var prefab in config.Weapons[entry].prefabs)
+            {
+                Host.Stock.Hold(prefab, prefab == wanted ? count : 0);
+            }
+        }
+    }
+
     public override void OnInit() => Host.Signals.Get<SignalLootBoxDestroyed>().AddListener(OpenLootbox);
 
     /// <summary>Seconds the super weapon (or a share of double damage) lasts.</summary>
@@ -97,7 +114,7 @@ public sealed class LootBoxSystem : GameSystem
         if (isSuper)
         {
             var weapon = config.Weapons[superEntry];
-            cannon = Host.Instantiate<CannonComponent>(weapon.prefabs[weaponLevel], mount);
+            cannon = Host.Stock.Take<CannonComponent>(weapon.prefabs[weaponLevel], mount);
             cannon.GameObject.AddComponent<AutoDestroy>().Timer = Duration;
             cannon.PreStart(game, weaponLevel, Host.Signals.Get<SignalDamageEnemy>(), weapon, false, 0f, 1f);
         }
@@ -113,6 +130,19 @@ public sealed class LootBoxSystem : GameSystem
         {
             game.cannons.Add(cannon);
         }
+    }
+
+    // The next vehicle's weapon at the current weapon level, or null where the loot box gives double damage.
+    private Template? SuperWeaponTemplate()
+    {
+        var c = player.currentCar;
+        if (c < 0 || c >= config.cars.Count - 1 || c + 1 >= config.Weapons.Count || player.carUpgrades is not { } upgrades || c >= upgrades.Count)
+        {
+            return null;
+        }
+        var prefabs = config.Weapons[c + 1].prefabs;
+        var level = upgrades[c].weaponLevel;
+        return level >= 0 && level < prefabs.Count ? prefabs[level] : null;
     }
 
     // The weapon mounted there: its first child that is a weapon still standing (puffs sit there too).

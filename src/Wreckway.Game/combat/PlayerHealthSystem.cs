@@ -14,7 +14,7 @@ namespace Wreckway.Game.Combat;
 /// from green to red and a red flash per hit) and, at the first hit that empties it, runs the single
 /// defeat sequence: the vehicle bursts into flying parts and the result panel opens 3 seconds later.
 /// </summary>
-public sealed class PlayerHealthSystem : GameSystem
+public sealed class PlayerHealthSystem : GameSystem, IFrameMotion
 {
     /// <summary>Seconds of game time between the burst and the result panel.</summary>
     public const float DefeatDelay = 3f;
@@ -32,9 +32,17 @@ public sealed class PlayerHealthSystem : GameSystem
     public float healthValue;
     public bool HPBarBlink;
 
-    private readonly List<Transform> _parts = new();
+    private static readonly WaitForSeconds DefeatWait = new(DefeatDelay);
+
+    // One list for every defeat of a thread: a vehicle is a couple of hundred nodes, gathered anew each run.
+    [ThreadStatic]
+    private static List<Transform>? _parts;
+
     private NumberLabel _text = new(null);
-    private Action? _flashEnded;
+    private EasedValue<Color> _flash;
+    private EasedValue<float> _timeScaleBack;
+    private EasedValue<float> _fixedStepBack;
+    private bool _stepped;
 
     /// <summary>The maximum of the current vehicle, the bar's full length.</summary>
     public float MaxHealth => player.CurrentMaxHealth();
@@ -58,7 +66,8 @@ public sealed class PlayerHealthSystem : GameSystem
             HPBarBlink = true;
             // The flash fades to the colour the bar has at the new health, so the bar does not jump
             // from green to its health colour when the flash ends.
-            bar.ColorTo(HealthColor(Fraction()), timeToNormalColor).OnComplete(_flashEnded ??= EndFlash);
+            _flash.Start(ColorMath.Instance, HealthColor(Fraction()), timeToNormalColor, Host.Tweens.DefaultEase);
+            FrameMotions.Join(this, ref _stepped);
         }
         if (game.Health <= 0f && !game.GameOver)
         {
@@ -125,7 +134,29 @@ public sealed class PlayerHealthSystem : GameSystem
         return max > 0f ? game.Health / max : 0f;
     }
 
-    private void EndFlash() => HPBarBlink = false;
+    /// <summary>The bar's flash in game time; the defeat's return to normal speed in real time.</summary>
+    public void StepMotion(float delta)
+    {
+        if (screen?.value is { } bar && _flash.Step(delta, bar.Color, out var color))
+        {
+            bar.Color = color;
+            if (!_flash.IsActive)
+            {
+                HPBarBlink = false;
+            }
+        }
+        var time = Host.Time;
+        if (_timeScaleBack.Step(time.UnscaledDeltaTime, time.TimeScale, out var scale))
+        {
+            time.TimeScale = scale;
+        }
+        if (_fixedStepBack.Step(time.UnscaledDeltaTime, time.FixedDeltaTime, out var step))
+        {
+            time.FixedDeltaTime = step;
+        }
+    }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 
     private IEnumerator<object?> GameOver()
     {
@@ -137,14 +168,14 @@ public sealed class PlayerHealthSystem : GameSystem
             Host.Audio.PlayOneShot(SoundNames.Explosion, 1f, 0.8f, car.Transform.Position);
             if (explsoion is not null)
             {
-                Host.Instantiate(explsoion, car.Transform.Position + new Vector3(0f, ExplosionHeight, 0f), Quaternion.Identity);
+                Host.Pools.Take(explsoion, car.Transform.Position + new Vector3(0f, ExplosionHeight, 0f), Quaternion.Identity);
             }
         }
         // Undo any slow motion; in real time, so a deep slow motion does not stretch it.
-        var time = Host.Time;
-        Host.Tweens.To(() => time.TimeScale, value => time.TimeScale = value, 1f, 1f).SetRealTime();
-        Host.Tweens.To(() => time.FixedDeltaTime, value => time.FixedDeltaTime = value, DefeatFixedStep, 1f).SetRealTime();
-        yield return new WaitForSeconds(DefeatDelay);
+        _timeScaleBack.Start(FloatMath.Instance, 1f, 1f, Host.Tweens.DefaultEase);
+        _fixedStepBack.Start(FloatMath.Instance, DefeatFixedStep, 1f, Host.Tweens.DefaultEase);
+        FrameMotions.Join(this, ref _stepped);
+        yield return DefeatWait;
         var bootstrap = Bootstrap.Require();
         // An arrival in the end base during the burst may already have ended the run.
         if (bootstrap.GetCurrentGamestateID() == GameStateID.Game)
@@ -157,13 +188,15 @@ public sealed class PlayerHealthSystem : GameSystem
     // Every active node, root first, is collected before any is detached.
     private void Burst(Transform root, float speed)
     {
-        _parts.Clear();
-        CollectActive(root, _parts);
+        var parts = _parts ??= new List<Transform>();
+        CollectActive(root, parts);
         var forward = root.Forward;
-        foreach (var part in _parts)
+        foreach (var part in parts)
         {
             FlyPart(part, forward, speed);
         }
+        // Emptied, so the list holds no wreck after its scene is gone.
+        parts.Clear();
         root.GameObject.SetActive(false);
     }
 

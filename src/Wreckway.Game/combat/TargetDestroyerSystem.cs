@@ -47,14 +47,20 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
 
     private static readonly WaitForSeconds BossFall = new(3f);
 
-    // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one.
-    private readonly Stack<List<HealthComponent>> _spareLists = new();
-    private readonly List<Animator> _animators = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    // Chain explosions nest; each gets its own list so an inner blast cannot disturb an outer one. The lists
+    // serve every run of the thread, so their room is grown once; they are emptied after each blast.
+    [ThreadStatic]
+    private static Stack<List<HealthComponent>>? _spareLists;
+
+    // The most bodies lying at once in any run of this thread; each run's list of them starts with that room.
+    [ThreadStatic]
+    private static int _mostCorpses;
 
     private readonly DueList<Transform> _corpses = new();
     private EasedValue<Vector3> _crosshairPop;
     private bool _stepped;
+
+    public override void OnGameStart() => game.corpses.EnsureCapacity(_mostCorpses);
 
     public override void OnInit()
     {
@@ -288,11 +294,9 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         else if (type is enemyType.light or enemyType.medium or enemyType.hard or enemyType.light2 or enemyType.medium2 or enemyType.armor)
         {
-            _animators.Clear();
-            HP.GameObject.GetComponentsInChildren(_animators, includeInactive: true);
-            if (_animators.Count > 0)
+            if (HP.GameObject.GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
             {
-                Host.Destroy(_animators[0]);
+                Host.Destroy(animator);
             }
         }
         var body = HP.body;
@@ -303,6 +307,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         }
         var bodyNode = body!.Transform;
         game.corpses.Add(bodyNode);
+        _mostCorpses = Math.Max(_mostCorpses, game.corpses.Count);
         var node = HP.Transform;
         var newParent = type switch
         {
@@ -381,7 +386,8 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
         {
             Host.Pools.Take(effect, bodyNode.Position + new Vector3(0f, 5f, 0f), Quaternion.Identity, bodyNode.Parent);
         }
-        var caught = _spareLists.Count > 0 ? _spareLists.Pop() : new List<HealthComponent>();
+        var spares = _spareLists ??= new Stack<List<HealthComponent>>();
+        var caught = spares.Count > 0 ? spares.Pop() : new List<HealthComponent>();
         caught.Clear();
         var chunk = HP.enemy?.chunk;
         if (chunk is not null)
@@ -402,7 +408,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             KillEnemy(caught[i], bodyNode, ChainKillForce);
         }
         caught.Clear();
-        _spareLists.Push(caught);
+        spares.Push(caught);
         Host.Destroy(body.GameObject);
     }
 
@@ -426,12 +432,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     {
         if (dictEnemyTypeMaterial.TryGetValue(type, out var material))
         {
-            _renderers.Clear();
-            body.GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
-            foreach (var renderer in _renderers)
-            {
-                renderer.SharedMaterial = material;
-            }
+            Repaint(body.Transform, material);
         }
         var walker = body.GetComponent<EnemyComponent>();
         if (walker is not null)
@@ -442,6 +443,24 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
                 rigid.IsKinematic = false;
             }
             walker.Transform.SetParent(body.Transform.Parent, worldPositionStays: true);
+        }
+    }
+
+    // Every renderer of the body, hidden parts too, walked in place rather than gathered into a list.
+    private static void Repaint(Transform node, Material material)
+    {
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer && renderer.Exists())
+            {
+                renderer.SharedMaterial = material;
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Repaint(children[i], material);
         }
     }
 

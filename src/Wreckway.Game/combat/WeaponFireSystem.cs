@@ -9,8 +9,15 @@ namespace Wreckway.Game.Combat;
 /// </summary>
 public sealed class WeaponFireSystem : GameSystem
 {
+    // The most projectiles in flight at once in any run of this thread; each run's list starts with that room.
+    [ThreadStatic]
+    private static int _mostInFlight;
+
+    public override void OnGameStart() => game.bullets.EnsureCapacity(_mostInFlight);
+
     public override void OnUpdate()
     {
+        _mostInFlight = Math.Max(_mostInFlight, game.bullets.Count);
         if (game.GameOver)
         {
             return;

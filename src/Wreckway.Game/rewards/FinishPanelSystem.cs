@@ -15,7 +15,7 @@ namespace Wreckway.Game.Rewards;
 /// saves and restarts through the loading scene. A game closed while the panel is still up pays the plain
 /// reward on its way out: the level advance is kept, so the reward shown for it is too.
 /// </summary>
-public sealed class FinishPanelSystem : GameSystem
+public sealed class FinishPanelSystem : GameSystem, IFrameMotion
 {
     public const string BonusPlacement = "Level_bonus_x3";
     public const float ResultTimeScale = 2f;
@@ -48,6 +48,13 @@ public sealed class FinishPanelSystem : GameSystem
     private NumberLabel _healthText = new(null);
     private NumberLabel _rescuedText = new(null);
     private NumberLabel _headshotsText = new(null);
+    private EasedValue<float> _killsCount;
+    private EasedValue<float> _moneyCount;
+    private EasedValue<float> _distanceCount;
+    private EasedValue<float> _healthCount;
+    private EasedValue<float> _rescuedCount;
+    private EasedValue<float> _headshotsCount;
+    private bool _stepped;
 
     /// <summary>The money counter has reached the reward.</summary>
     public bool CountedUp { get; private set; }
@@ -55,15 +62,21 @@ public sealed class FinishPanelSystem : GameSystem
     /// <summary>The reward has been paid; the restart is on its way.</summary>
     public bool Paid => _paid;
 
+    // The panel, its counters and its buttons are bound while the scene loads, not when the run has just
+    // ended; the buttons cannot be pressed before the panel opens.
+    public override void OnGameStart()
+    {
+        screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
+        BindTexts();
+        screen?.claim?.OnClick.AddListener(GoNextLevel);
+        screen?.reward?.OnClick.AddListener(GoNextLevelReward);
+    }
+
     public override void OnInit()
     {
         player.FirstLaunched = true;
         _opened = true;
-        screen = Host.FindObjectOfType<ResaultScreen>(includeInactive: true);
-        BindTexts();
         Finish();
-        screen?.claim?.OnClick.AddListener(GoNextLevel);
-        screen?.reward?.OnClick.AddListener(GoNextLevelReward);
         if (game.levelData is { helicopter: true })
         {
             player.helicopterFuel -= config.HelicopterFuelMax;
@@ -107,19 +120,58 @@ public sealed class FinishPanelSystem : GameSystem
         {
             game.zombiesKilled = game.IsVictory ? 1 : 0;
         }
-        var tweens = Host.Tweens;
         _kills = showZombiesKilled;
         _rescued = showPeopleRescued;
         _headshots = showHeadshots;
-        // Targeted at the panel, so a restart before they end stops them instead of keeping the old scene alive.
-        tweens.To(() => _kills, value => { _kills = value; showZombiesKilled = (int)value; }, game.zombiesKilled, CountSeconds).SetTarget(this);
-        tweens.To(() => showMoney, value => showMoney = value, GetLevelReward(), MoneyCountSeconds).OnComplete(() => CountedUp = true).SetTarget(this);
-        tweens.To(() => showDistance, value => showDistance = value, game.distance, CountSeconds).SetTarget(this);
-        tweens.To(() => showHealthBonus, value => showHealthBonus = value, HealthFraction(), CountSeconds).SetTarget(this);
-        tweens.To(() => _rescued, value => { _rescued = value; showPeopleRescued = (int)value; }, game.rescuedPeopleCount, CountSeconds).SetTarget(this);
-        tweens.To(() => _headshots, value => { _headshots = value; showHeadshots = (int)value; }, game.headshotsCounter, CountSeconds).SetTarget(this);
+        // Stepped by the panel itself, so a restart before they end stops them with the old scene.
+        var ease = Host.Tweens.DefaultEase;
+        _killsCount.Start(FloatMath.Instance, game.zombiesKilled, CountSeconds, ease);
+        _moneyCount.Start(FloatMath.Instance, GetLevelReward(), MoneyCountSeconds, ease);
+        _distanceCount.Start(FloatMath.Instance, game.distance, CountSeconds, ease);
+        _healthCount.Start(FloatMath.Instance, HealthFraction(), CountSeconds, ease);
+        _rescuedCount.Start(FloatMath.Instance, game.rescuedPeopleCount, CountSeconds, ease);
+        _headshotsCount.Start(FloatMath.Instance, game.headshotsCounter, CountSeconds, ease);
+        FrameMotions.Join(this, ref _stepped);
         screen?.claim?.GetComponent<AnimationPlayer>()?.Play();
     }
+
+    /// <summary>The counters moving toward the run's numbers; the money's arrival is the count-up's end.</summary>
+    public void StepMotion(float delta)
+    {
+        if (_killsCount.Step(delta, _kills, out var kills))
+        {
+            _kills = kills;
+            showZombiesKilled = (int)kills;
+        }
+        if (_moneyCount.Step(delta, showMoney, out var money))
+        {
+            showMoney = money;
+            if (!_moneyCount.IsActive)
+            {
+                CountedUp = true;
+            }
+        }
+        if (_distanceCount.Step(delta, showDistance, out var distance))
+        {
+            showDistance = distance;
+        }
+        if (_healthCount.Step(delta, showHealthBonus, out var health))
+        {
+            showHealthBonus = health;
+        }
+        if (_rescuedCount.Step(delta, _rescued, out var rescued))
+        {
+            _rescued = rescued;
+            showPeopleRescued = (int)rescued;
+        }
+        if (_headshotsCount.Step(delta, _headshots, out var headshots))
+        {
+            _headshots = headshots;
+            showHeadshots = (int)headshots;
+        }
+    }
+
+    protected override void OnDestroy() => FrameMotions.Leave(this, _stepped);
 
     public override void OnUpdate()
     {

@@ -9,6 +9,12 @@ public sealed class RewardScreenElement : Component
     public Image? icon;
     public Label? timeLeftText;
 
+    /// <summary>Whole seconds below this have their text kept: boosters count the same seconds down run after run.</summary>
+    public const int CachedSeconds = 6000;
+
+    [ThreadStatic]
+    private static Dictionary<int, string>? _texts;
+
     private RewardInstance? _reward;
     private Action? _redraw;
     private int _shownSeconds = -1;
@@ -28,9 +34,22 @@ public sealed class RewardScreenElement : Component
     public static string Format(float seconds)
     {
         var whole = (int)MathF.Ceiling(MathF.Max(0f, seconds));
-        return (whole / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
-            + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        if (whole >= CachedSeconds)
+        {
+            return Write(whole);
+        }
+        var texts = _texts ??= new Dictionary<int, string>();
+        if (!texts.TryGetValue(whole, out var text))
+        {
+            text = Write(whole);
+            texts.Add(whole, text);
+        }
+        return text;
     }
+
+    private static string Write(int whole) =>
+        (whole / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
+        + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public void Redraw()
     {

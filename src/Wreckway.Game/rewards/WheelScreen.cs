@@ -39,6 +39,7 @@ public sealed class WheelScreen : UIScreen
     public Color disabledColor = Color.Gray;
 
     private int _shownSeconds = int.MinValue;
+    private int _dueSeconds = int.MinValue;
 
     public WheelScreen()
     {
@@ -104,6 +105,12 @@ public sealed class WheelScreen : UIScreen
         + (seconds / 60 % 60).ToString("00", CultureInfo.InvariantCulture) + ":"
         + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
+    public override void Open()
+    {
+        base.Open();
+        WriteDaily();
+    }
+
     public void SetOpened(bool isOpened)
     {
         root?.SetActive(isOpened);
@@ -153,13 +160,24 @@ public sealed class WheelScreen : UIScreen
         button?.SetButtonState(state, face, disabledColor);
     }
 
+    // A hidden screen (all through a run) only notes the countdown: a new text every second that nobody
+    // sees. Opening the screen writes it before it is drawn.
     private void ShowDaily(int seconds)
     {
-        if (seconds == _shownSeconds || dailyText is null)
+        _dueSeconds = seconds;
+        if (screen is null || screen.ActiveInHierarchy)
+        {
+            WriteDaily();
+        }
+    }
+
+    private void WriteDaily()
+    {
+        if (_dueSeconds == _shownSeconds || dailyText is null)
         {
             return;
         }
-        _shownSeconds = seconds;
-        dailyText.Text = seconds < 0 ? ClaimText : FormatLeft(seconds);
+        _shownSeconds = _dueSeconds;
+        dailyText.Text = _shownSeconds < 0 ? ClaimText : FormatLeft(_shownSeconds);
     }
 }

@@ -91,4 +91,26 @@ public sealed class HeadshotBannerTests : IDisposable
         Assert.Equal(2, _system.headshotsCounter);
         Assert.Equal(1f, _banner.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_streak_no_longer_than_one_already_shown_pops_counts_and_shrinks_away_without_allocating()
+    {
+        Streak(4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Streak(4);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, _system.headshotsCounter);
+    }
+
+    private void Streak(int headshots)
+    {
+        for (var i = 0; i < headshots; i++)
+        {
+            Headshot();
+            _scene.Step(0.5f);
+        }
+        _scene.Step(2.5f);
+    }
 }

@@ -20,6 +20,7 @@ namespace Wreckway.Game.Tests.Combat;
 public sealed class LootBoxTests : IDisposable
 {
     private readonly LootScene _scene = new();
+    private readonly LootBoxSystem _system;
     private int _noticePlays;
 
     public LootBoxTests()
@@ -30,7 +31,7 @@ public sealed class LootBoxTests : IDisposable
             _noticePlays++;
             return p.Host.Tweens.Sequence();
         }));
-        _scene.Make<LootBoxSystem>(s =>
+        _system = _scene.Make<LootBoxSystem>(s =>
         {
             s.puff = _scene.Host.Resources.Load(EffectTemplates.Puff);
             s.DoubleDamageAnim = notice;
@@ -102,6 +103,28 @@ public sealed class LootBoxTests : IDisposable
         Assert.Same(back, _scene.Game.cannons[0]);
         Assert.False(_scene.Game.superWeaponArmed);
         Assert.Same(_scene.Config.Weapons[MainWeapons.CatalogueEntry], back.weapon);
+    }
+
+    [Fact]
+    public void The_super_weapon_is_built_ahead_as_the_scene_loads_and_taken_from_there_when_a_box_opens()
+    {
+        var mount = _scene.Car(1, 2).cannonPoints[0];
+        var wanted = _scene.Config.Weapons[2].prefabs[2];
+        var otherLevel = _scene.Config.Weapons[2].prefabs[1];
+        var stock = _scene.Host.Stock;
+        stock.Hold(otherLevel, 1);
+
+        _system.OnGameStart();
+        var ahead = stock.Count(wanted);
+        var shortfalls = stock.Shortfalls;
+        Open();
+        _scene.Step(LootScene.FrameTime);
+
+        Assert.InRange(ahead, 1, 2);
+        Assert.Equal(ahead - 1, stock.Count(wanted));
+        Assert.Equal(shortfalls, stock.Shortfalls);
+        Assert.Equal(0, stock.Count(otherLevel));
+        Assert.Equal(wanted.Name, Assert.Single(OnMount(mount)).GameObject.Name);
     }
 
     [Fact]

@@ -89,6 +89,24 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_wheel_screen_leaves_its_countdown_as_it_was_and_opening_it_shows_the_time_left_at_once()
+    {
+        Played.Player.lastTimeRewardUsed = new SerializableDateTime(Morning.AddHours(-1));
+        Played.Frame();
+        var shown = Screen.dailyText!.Text;
+
+        Screen.Close();
+        _calendar.Now = Morning.AddSeconds(10);
+        Played.Frame();
+        var hidden = Screen.dailyText.Text;
+        Screen.Open();
+
+        Assert.Equal("23:00:00", shown);
+        Assert.Equal("23:00:00", hidden);
+        Assert.Equal("22:59:50", Screen.dailyText.Text);
+    }
+
+    [Fact]
     public void A_paid_spin_closed_early_starts_nothing_and_keeps_the_free_spin_time()
     {
         Played.Player.lastTimeRewardUsed = new SerializableDateTime(Morning.AddHours(-3));
