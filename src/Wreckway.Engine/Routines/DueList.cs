@@ -8,8 +8,14 @@ namespace Wreckway.Engine.Routines;
 /// </summary>
 public sealed class DueList<T> : IReadOnlyList<T>
 {
-    private readonly List<T> _items = new();
-    private readonly List<double> _due = new();
+    private readonly List<T> _items;
+    private readonly List<double> _due;
+
+    public DueList(int capacity = 0)
+    {
+        _items = new List<T>(capacity);
+        _due = new List<double>(capacity);
+    }
 
     public int Count => _items.Count;
 
@@ -19,6 +25,13 @@ public sealed class DueList<T> : IReadOnlyList<T>
     {
         _items.Add(item);
         _due.Add(due);
+    }
+
+    /// <summary>Room for at least this many items, so adding up to that many grows nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        _items.EnsureCapacity(capacity);
+        _due.EnsureCapacity(capacity);
     }
 
     /// <summary>The first item due by now, taken out; false when none is.</summary>

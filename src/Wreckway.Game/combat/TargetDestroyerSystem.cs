@@ -42,7 +42,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     public SignalPushEnemy? PushEnemy;
     public SignalHeadshot? headshot;
     /// <summary>The numbers up, each with the time it goes.</summary>
-    public DueList<DamageFloatingTextComponent> floatingTexts = new();
+    public DueList<DamageFloatingTextComponent> floatingTexts = new(MaxFloatingTexts);
     public float hitHeight;
 
     private static readonly WaitForSeconds BossFall = new(3f);
@@ -56,11 +56,19 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     [ThreadStatic]
     private static int _mostCorpses;
 
+    // The same for bodies waiting out their time before they go.
+    [ThreadStatic]
+    private static int _mostTimedCorpses;
+
     private readonly DueList<Transform> _corpses = new();
     private EasedValue<Vector3> _crosshairPop;
     private bool _stepped;
 
-    public override void OnGameStart() => game.corpses.EnsureCapacity(_mostCorpses);
+    public override void OnGameStart()
+    {
+        game.corpses.EnsureCapacity(_mostCorpses);
+        _corpses.EnsureCapacity(_mostTimedCorpses);
+    }
 
     public override void OnInit()
     {
@@ -321,6 +329,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
             bodyNode.PlayScaleTo(0f, 0.5f);
         }
         _corpses.Add(bodyNode, Host.Time.Time + CorpseSeconds);
+        _mostTimedCorpses = Math.Max(_mostTimedCorpses, _corpses.Count);
         BodyPartsFlyAway(body);
 
         switch (type)
