@@ -120,6 +120,10 @@ public sealed class CarSpawnerSystem : GameSystem
         }
         car.toucher?.SetActive(false);
         HideItemShadows(car);
+        if (playerCar)
+        {
+            MainWeapons.Stock(Host, config, player, MainWeapons.Count(config, car, helicopter));
+        }
         return car;
     }
 
@@ -190,7 +194,7 @@ public sealed class CarSpawnerSystem : GameSystem
         var count = MainWeapons.Count(config, car, helicopter);
         for (var i = 0; i < count; i++)
         {
-            var cannon = MainWeapons.Mount(Host, config, game, player, car.cannonPoints[i], weaponLevel);
+            var cannon = MainWeapons.Build(Host, config, game, player, car.cannonPoints[i], weaponLevel);
             if (playerCar)
             {
                 game.cannons.Add(cannon);
