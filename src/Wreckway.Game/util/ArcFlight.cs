@@ -22,7 +22,7 @@ public sealed class ArcFlight
     private float _height;
     private float _value;
 
-    private ArcFlight(Stack<ArcFlight> spare)
+    internal ArcFlight(Stack<ArcFlight> spare)
     {
         _spare = spare;
         _read = () => _value;

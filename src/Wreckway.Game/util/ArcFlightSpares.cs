@@ -15,4 +15,16 @@ public sealed class ArcFlightSpares : Stack<ArcFlight>
         }
         return spares;
     }
+
+    /// <summary>
+    /// Makes flights until at least count wait, while a load stalls anyway, so a burst that throws that many
+    /// pieces at once makes none.
+    /// </summary>
+    public void Fill(int count)
+    {
+        while (Count < count)
+        {
+            Push(new ArcFlight(this));
+        }
+    }
 }

@@ -19,7 +19,7 @@ public sealed class NumberLabel
         _suffix = suffix;
     }
 
-    /// <summary>A float as format "F0" shows it: rounded to the nearest whole number, halves away from zero.</summary>
+    /// <summary>A float rounded to the nearest whole number, halves away from zero (format "F0" rounds them to even).</summary>
     public static long Whole(float value) => (long)MathF.Round(value, MidpointRounding.AwayFromZero);
 
     public void Show(long value) => Show(value, long.MinValue);

@@ -5,6 +5,7 @@ using Wreckway.Engine.Routines;
 using Wreckway.Game.Base;
 using Wreckway.Game.Combat;
 using Wreckway.Game.Data;
+using Wreckway.Game.Util;
 
 namespace Wreckway.Game.Run.Vehicle;
 
@@ -120,7 +121,24 @@ public sealed class CarSpawnerSystem : GameSystem
         }
         car.toucher?.SetActive(false);
         HideItemShadows(car);
+        if (playerCar)
+        {
+            MainWeapons.Stock(Host, config, player, MainWeapons.Count(config, car, helicopter));
+            // A defeat throws every node of the vehicle at once, while enemies' and scenery's pieces may
+            // still be in the air: as many flights again cover those.
+            ArcFlightSpares.For(Host).Fill(2 * CountNodes(car.Transform));
+        }
         return car;
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountNodes(node.GetChild(i));
+        }
+        return count;
     }
 
     private Transform PlayerSpot()
@@ -190,7 +208,7 @@ public sealed class CarSpawnerSystem : GameSystem
         var count = MainWeapons.Count(config, car, helicopter);
         for (var i = 0; i < count; i++)
         {
-            var cannon = MainWeapons.Mount(Host, config, game, player, car.cannonPoints[i], weaponLevel);
+            var cannon = MainWeapons.Build(Host, config, game, player, car.cannonPoints[i], weaponLevel);
             if (playerCar)
             {
                 game.cannons.Add(cannon);
