@@ -124,6 +124,29 @@ public sealed class TweenManager
         Track(tween);
     }
 
+    /// <summary>
+    /// Makes unheld float tweens and turns until at least this many of each wait in the pools, while a load
+    /// stalls anyway, so a burst that plays that many at once makes none.
+    /// </summary>
+    public void Reserve(int floats, int turns)
+    {
+        _tweens.EnsureCapacity(_tweens.Count + floats + turns);
+        while (_freeFloatTweens.Count < floats)
+        {
+            var tween = new ValueTween<float>(this, null!, null!, 0f, 0f, FloatMath.Instance);
+            tween.MarkPooled();
+            tween.Forget();
+            _freeFloatTweens.Push(tween);
+        }
+        while (_freeTurns.Count < turns)
+        {
+            var turn = new TurnTween(this, null!, Vector3.Zero, 0f, worldSpace: false);
+            turn.MarkPooled();
+            turn.Forget();
+            _freeTurns.Push(turn);
+        }
+    }
+
     /// <summary>An empty sequence to fill with Append, Join and Insert.</summary>
     public Sequence Sequence() => Track(new Sequence(this));
 

@@ -150,6 +150,38 @@ public sealed class PooledTweenTests
     }
 
     [Fact]
+    public void A_burst_bigger_than_any_before_makes_nothing_once_reserved()
+    {
+        var nodes = new Transform[24];
+        var value = 0f;
+        Func<float> read = () => value;
+        Action<float> write = v => value = v;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            nodes[i] = Node("node" + i, 1f);
+        }
+        void Burst(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                nodes[i].PlayRotateBy(new Vector3(360f, 0f, 0f), 0.1f);
+                _host.Tweens.Play(read, write, 1f, 0.1f, Ease.Linear, null, null);
+            }
+            _host.RunFrames(10, Step);
+        }
+        Burst(1);
+        _host.Tweens.Reserve(nodes.Length, nodes.Length);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Burst(nodes.Length);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The reserved tweens play: the value reached its end and the last node made its whole turn.
+        Assert.Equal(1f, value);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, nodes[^1].LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
     public void A_tween_waiting_in_the_pool_keeps_no_destroyed_object_alive()
     {
         var gone = PlayOnDoomedObject();

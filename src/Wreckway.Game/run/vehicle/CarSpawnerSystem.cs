@@ -126,7 +126,10 @@ public sealed class CarSpawnerSystem : GameSystem
             MainWeapons.Stock(Host, config, player, MainWeapons.Count(config, car, helicopter));
             // A defeat throws every node of the vehicle at once, while enemies' and scenery's pieces may
             // still be in the air: as many flights again cover those.
-            ArcFlightSpares.For(Host).Fill(2 * CountNodes(car.Transform));
+            var flights = 2 * CountNodes(car.Transform);
+            ArcFlightSpares.For(Host).Fill(flights);
+            // Each flight arcs on a float tween and spins on a turn.
+            Host.Tweens.Reserve(flights, flights);
         }
         return car;
     }
