@@ -27,9 +27,10 @@ public sealed class PelagorHelper : Component
     private IDesignEventService? _design;
     private IEventReportService? _report;
     private ITrackerService? _tracker;
-    private readonly Dictionary<string, object> _fields = new();
-    private readonly Dictionary<string, string> _texts = new();
-    private readonly StringBuilder _text = new();
+    // Sized for the three parameters an event can have, so a helper's first event in a run grows nothing.
+    private readonly Dictionary<string, object> _fields = new(3);
+    private readonly Dictionary<string, string> _texts = new(3);
+    private readonly StringBuilder _text = new(128);
     private readonly Dictionary<(string Prefix, int Level), string> _levelEventNames = new();
 
     public PelagorHelper()

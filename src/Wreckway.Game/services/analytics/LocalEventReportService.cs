@@ -14,6 +14,8 @@ public sealed class LocalEventReportService : IEventReportService
     public LocalEventReportService(AnalyticsLog log)
     {
         _log = log;
+        // One copy ready for the one report an event makes between flushes.
+        _spareCopies.Push(new Dictionary<string, object>(3));
     }
 
     public int Buffered => _buffer.Count;

@@ -10,7 +10,7 @@ public sealed class LocalTrackerService : ITrackerService
 
     private readonly AnalyticsLog _log;
     private readonly List<(string Name, Dictionary<string, object>? Parameters)> _waiting = new();
-    private readonly Dictionary<string, object> _fields = new();
+    private readonly Dictionary<string, object> _fields = new(3);
     private string? _key;
 
     public LocalTrackerService(AnalyticsLog log)
