@@ -27,6 +27,11 @@ public sealed class PelagorHelper : Component
     private IDesignEventService? _design;
     private IEventReportService? _report;
     private ITrackerService? _tracker;
+    // Sized for the three parameters an event can have, so a helper's first event in a run grows nothing.
+    private readonly Dictionary<string, object> _fields = new(3);
+    private readonly Dictionary<string, string> _texts = new(3);
+    private readonly StringBuilder _text = new(128);
+    private readonly Dictionary<(string Prefix, int Level), string> _levelEventNames = new();
 
     public PelagorHelper()
         : this(AnalyticsSettings.LoadShipped())
@@ -95,45 +100,52 @@ public sealed class PelagorHelper : Component
     public void CustomEvent(string eventName, AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default)
     {
         var name = StringConverter(eventName);
-        var fields = DataCreator(name, data1, data2, data3);
-        DesignEvents.NewDesignEvent(name, fields);
-        EventReports.ReportEvent(name, fields);
+        // Every service writes or copies the fields before this returns, so one pair of dictionaries serves all events.
+        _fields.Clear();
+        FillFields(_fields, name, data1, data2, data3);
+        DesignEvents.NewDesignEvent(name, _fields);
+        EventReports.ReportEvent(name, _fields);
         EventReports.Flush();
-        var texts = new Dictionary<string, string>();
-        foreach (var (key, value) in fields)
+        _texts.Clear();
+        foreach (var (key, value) in _fields)
         {
-            texts[key] = (string)value;
+            _texts[key] = (string)value;
         }
-        Tracker.TrackEvent(name, texts);
+        Tracker.TrackEvent(name, _texts);
     }
 
     public void LevelStart(int level, AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default)
     {
         _currentLevelID = level;
-        CustomEvent(string.Format(CultureInfo.InvariantCulture, "progression_start_lvl_{0}", level), data1, data2, data3);
+        CustomEvent(LevelEventName("progression_start_lvl_", level), data1, data2, data3);
     }
 
     public void LevelComplete(AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default) =>
-        CustomEvent("progression_complete_lvl_" + _currentLevelID.ToString(CultureInfo.InvariantCulture), data1, data2, data3);
+        CustomEvent(LevelEventName("progression_complete_lvl_", _currentLevelID), data1, data2, data3);
 
     public void LevelFailed(AnalyticsParam data1 = default, AnalyticsParam data2 = default, AnalyticsParam data3 = default) =>
-        CustomEvent("progression_failed_lvl_" + _currentLevelID.ToString(CultureInfo.InvariantCulture), data1, data2, data3);
+        CustomEvent(LevelEventName("progression_failed_lvl_", _currentLevelID), data1, data2, data3);
 
     /// <summary>The converted non-empty parameters in order, logged under a header line when logs is on.</summary>
     public Dictionary<string, object> DataCreator(string eventName, AnalyticsParam data1, AnalyticsParam data2, AnalyticsParam data3)
     {
         var fields = new Dictionary<string, object>();
-        var text = new StringBuilder("=== Analytics: ").Append(eventName).Append('\n');
-        Add(data1);
-        Add(data2);
-        Add(data3);
+        FillFields(fields, eventName, data1, data2, data3);
+        return fields;
+    }
+
+    private void FillFields(Dictionary<string, object> fields, string eventName, AnalyticsParam data1, AnalyticsParam data2, AnalyticsParam data3)
+    {
+        var text = _text.Clear().Append("=== Analytics: ").Append(eventName).Append('\n');
+        Add(fields, text, data1);
+        Add(fields, text, data2);
+        Add(fields, text, data3);
         if (logs)
         {
             Host.Log.Info(text.ToString());
         }
-        return fields;
 
-        void Add(AnalyticsParam data)
+        static void Add(Dictionary<string, object> fields, StringBuilder text, AnalyticsParam data)
         {
             if (data.IsEmpty)
             {
@@ -146,10 +158,25 @@ public sealed class PelagorHelper : Component
         }
     }
 
+    // A level's event names recur with every attempt at it.
+    private string LevelEventName(string prefix, int level)
+    {
+        if (!_levelEventNames.TryGetValue((prefix, level), out var name))
+        {
+            name = prefix + level.ToString(CultureInfo.InvariantCulture);
+            _levelEventNames.Add((prefix, level), name);
+        }
+        return name;
+    }
+
     /// <summary>"BuyWeapon" → "buy_weapon", "Machine Gun" → "machine_gun"; numbers in decimal.</summary>
     public static string StringConverter(object? input)
     {
         var source = Convert.ToString(input, CultureInfo.InvariantCulture) ?? string.Empty;
+        if (IsConverted(source))
+        {
+            return source;
+        }
         var result = new StringBuilder(source.Length + 4);
         foreach (var c in source)
         {
@@ -163,5 +190,22 @@ public sealed class PelagorHelper : Component
             }
         }
         return result.Replace(' ', '_').ToString().Replace("__", "_", StringComparison.Ordinal).TrimStart('_');
+    }
+
+    // Already lower-case words joined by single underscores: the conversion would give the same text back.
+    private static bool IsConverted(string text)
+    {
+        if (text.StartsWith('_') || text.Contains("__", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in text)
+        {
+            if (c == ' ' || char.IsUpper(c))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -12,7 +12,7 @@ public static class TopPanels
         {
             return false;
         }
-        foreach (var system in bootstrap.Systems.Values)
+        foreach (var system in bootstrap.systems.Values)
         {
             if (system is IClosablePanel { IsPanelOpen: true } panel && system.IsActiveAndEnabled)
             {
@@ -23,14 +23,17 @@ public static class TopPanels
         return false;
     }
 
-    /// <summary>True while a system's panel is open; the desktop holds game time still then, as a pause does.</summary>
+    /// <summary>
+    /// True while a system's panel is open; the desktop holds game time still then, as a pause does. Asked at every
+    /// pointer press, so the systems are walked as the dictionary they are, without an enumerator object.
+    /// </summary>
     public static bool AnyOpen(GameHost host)
     {
         if (Bootstrap.Instance is not { } bootstrap || bootstrap.Host != host)
         {
             return false;
         }
-        foreach (var system in bootstrap.Systems.Values)
+        foreach (var system in bootstrap.systems.Values)
         {
             if (system is IClosablePanel { IsPanelOpen: true, HoldsTime: true })
             {

@@ -25,7 +25,11 @@ public sealed class FSMProcessor<TKey, TState> where TKey : notnull where TState
         {
             OnStateExit?.Invoke(CurrentStateKey);
         }
-        string.Format(CultureInfo.InvariantCulture, "State changed to <color=orange>{0}</color>", key).Log();
+        // Formatted only for a log that keeps it: the key would be boxed and the text built for nothing.
+        if (LogExtensions.Enabled)
+        {
+            string.Format(CultureInfo.InvariantCulture, "State changed to <color=orange>{0}</color>", key).Log();
+        }
         var state = GetState(key);
         CurrentState = state;
         CurrentStateKey = key;

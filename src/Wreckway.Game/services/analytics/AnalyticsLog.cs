@@ -1,5 +1,7 @@
-using System.Text;
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Wreckway.Engine.Diagnostics;
 
 namespace Wreckway.Game.Services.Analytics;
@@ -11,14 +13,26 @@ namespace Wreckway.Game.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsLog
 {
+    private static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
+    private static readonly JsonEncodedText ServiceName = JsonEncodedText.Encode("service");
+    private static readonly JsonEncodedText EventName = JsonEncodedText.Encode("event");
+    private static readonly JsonEncodedText FieldsName = JsonEncodedText.Encode("fields");
+
     private readonly Log _log;
     private readonly long _maxBytes;
+    private readonly string? _directory;
+
+    // One line is built at a time and written before the next, so the buffer and its writer are kept.
+    private readonly ArrayBufferWriter<byte> _line = new(512);
+    private readonly Utf8JsonWriter _writer;
 
     public AnalyticsLog(string? directory, string fileName, long maxBytes, Log log)
     {
         FilePath = directory is null ? null : Path.Combine(directory, fileName);
+        _directory = FilePath is null ? null : Path.GetDirectoryName(FilePath);
         _maxBytes = maxBytes;
         _log = log;
+        _writer = new Utf8JsonWriter(_line);
     }
 
     public string? FilePath { get; }
@@ -32,7 +46,7 @@ public sealed class AnalyticsLog
 
     public void Write(string service, string eventName, IEnumerable<KeyValuePair<string, object>>? fields)
     {
-        var line = Format(service, eventName, fields);
+        Format(service, eventName, fields);
         LinesWritten++;
         if (FilePath is null)
         {
@@ -40,14 +54,7 @@ public sealed class AnalyticsLog
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            var file = new FileInfo(FilePath);
-            if (file.Exists && file.Length > 0 && file.Length + bytes > _maxBytes)
-            {
-                File.Move(FilePath, RotatedPath!, overwrite: true);
-            }
-            File.AppendAllText(FilePath, line + "\n");
+            Append(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,26 +63,77 @@ public sealed class AnalyticsLog
         }
     }
 
-    private string Format(string service, string eventName, IEnumerable<KeyValuePair<string, object>>? fields)
+    // Opened, written and closed per line, as an append of the whole text would be, so a crash keeps every line
+    // and a file moved or deleted meanwhile is simply started again.
+    private void Append(string path)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var line = _line.WrittenSpan;
+        var file = Open(path);
+        try
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", Now().ToUniversalTime().ToString("O"));
-            writer.WriteString("service", service);
-            writer.WriteString("event", eventName);
-            writer.WriteStartObject("fields");
-            if (fields is not null)
+            var length = RandomAccess.GetLength(file);
+            if (length > 0 && length + line.Length > _maxBytes)
             {
-                foreach (var (key, value) in fields)
-                {
-                    writer.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
-                }
+                file.Dispose();
+                File.Move(path, RotatedPath!, overwrite: true);
+                file = Open(path);
+                length = 0;
             }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            RandomAccess.Write(file, line, length);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        finally
+        {
+            file.Dispose();
+        }
     }
+
+    private SafeFileHandle Open(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(_directory!);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        }
+    }
+
+    /// <summary>Builds the line, its end of line included, into the kept buffer.</summary>
+    private void Format(string service, string eventName, IEnumerable<KeyValuePair<string, object>>? fields)
+    {
+        _line.ResetWrittenCount();
+        _writer.Reset(_line);
+        _writer.WriteStartObject();
+        Span<char> time = stackalloc char[40];
+        Now().ToUniversalTime().TryFormat(time, out var timeLength, "O", CultureInfo.InvariantCulture);
+        _writer.WriteString(TimeName, time[..timeLength]);
+        _writer.WriteString(ServiceName, service);
+        _writer.WriteString(EventName, eventName);
+        _writer.WriteStartObject(FieldsName);
+        // The services hand in dictionaries; walked as such, they need no enumerator object.
+        if (fields is Dictionary<string, object> dictionary)
+        {
+            foreach (var (key, value) in dictionary)
+            {
+                WriteField(key, value);
+            }
+        }
+        else if (fields is not null)
+        {
+            foreach (var (key, value) in fields)
+            {
+                WriteField(key, value);
+            }
+        }
+        _writer.WriteEndObject();
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+    }
+
+    private void WriteField(string key, object value) =>
+        _writer.WriteString(key, value as string ?? Convert.ToString(value, CultureInfo.InvariantCulture));
 }

@@ -10,6 +10,7 @@ public sealed class LocalTrackerService : ITrackerService
 
     private readonly AnalyticsLog _log;
     private readonly List<(string Name, Dictionary<string, object>? Parameters)> _waiting = new();
+    private readonly Dictionary<string, object> _fields = new(3);
     private string? _key;
 
     public LocalTrackerService(AnalyticsLog log)
@@ -36,22 +37,19 @@ public sealed class LocalTrackerService : ITrackerService
 
     public void TrackEvent(string eventName, IReadOnlyDictionary<string, string>? parameters = null)
     {
-        Dictionary<string, object>? fields = null;
-        if (parameters is not null)
+        if (!IsInitialized)
         {
-            fields = new Dictionary<string, object>();
-            foreach (var (key, value) in parameters)
-            {
-                fields[key] = value;
-            }
+            _waiting.Add((eventName, parameters is null ? null : Fields(parameters, new Dictionary<string, object>())));
+            return;
         }
-        if (IsInitialized)
-        {
-            _log.Write(Role, eventName, fields);
-        }
-        else
-        {
-            _waiting.Add((eventName, fields));
-        }
+        // Written at once, so one kept dictionary carries every event's fields.
+        _log.Write(Role, eventName, parameters is null ? null : Fields(parameters, _fields));
+    }
+
+    private static Dictionary<string, object> Fields(IReadOnlyDictionary<string, string> parameters, Dictionary<string, object> fields)
+    {
+        fields.Clear();
+        AnalyticsFields.CopyInto(parameters, fields);
+        return fields;
     }
 }
