@@ -189,13 +189,14 @@ public sealed class TemplatePool
         return gameObject;
     }
 
-    // A load destroyed the copies; as many as a scene ever needed at once wait in the stock, so the next
-    // scene's pools grow without building while it plays.
+    // A load destroyed the copies; as many as a scene ever needed at once wait in the stock, and half as many
+    // again, so the next scene's pools grow without building while it plays, even a run whose guns were
+    // upgraded since.
     private void StockPeaks()
     {
         foreach (var (template, peak) in _peaks)
         {
-            _host.Stock.Fill(template, peak - Size(template), forPool: true);
+            _host.Stock.Fill(template, peak + peak / 2 - Size(template), forPool: true);
         }
     }
 

@@ -265,20 +265,20 @@ public sealed class TemplatePoolTests
     }
 
     [Fact]
-    public void After_a_scene_load_the_pool_grows_from_copies_stocked_at_the_load_as_many_as_it_ever_held()
+    public void After_a_scene_load_the_pool_grows_from_copies_stocked_at_the_load_half_again_as_many_as_it_ever_held()
     {
         _host.Scenes.Register(0, "road", _ => { });
         _host.Scenes.Load(0);
-        var shots = new[] { Pools.Take(_shot), Pools.Take(_shot), Pools.Take(_shot) };
+        var shots = new[] { Pools.Take(_shot), Pools.Take(_shot), Pools.Take(_shot), Pools.Take(_shot) };
         Pools.Release(shots[0]);
 
         _host.Scenes.Load(0);
 
-        Assert.Equal(3, _host.Stock.Count(_shot));
+        Assert.Equal(6, _host.Stock.Count(_shot));
         var builtBefore = _host.Stock.Shortfalls;
         var again = Pools.Take(_shot);
         Assert.True(Pools.IsPooled(again) && again.ActiveInHierarchy);
-        Assert.Equal(2, _host.Stock.Count(_shot));
+        Assert.Equal(5, _host.Stock.Count(_shot));
         Assert.Equal(builtBefore, _host.Stock.Shortfalls);
     }
 
@@ -303,7 +303,7 @@ public sealed class TemplatePoolTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2, _host.Stock.Count(_shot));
+        Assert.Equal(5, _host.Stock.Count(_shot));
         Pools.Release(second);
         Assert.Same(second, Pools.Take(_shot));
         Assert.True(third.ActiveInHierarchy && Pools.IsPooled(third));
