@@ -76,6 +76,11 @@ public sealed class FillZoneComponent : Component
     {
         StopDrain();
         uid = Guid.NewGuid();
+        if (value == 0f && (fillImage is null || fillImage.FillAmount == 0f))
+        {
+            // Already empty (a zone just placed, or one the character left at once): a drain would move nothing.
+            return;
+        }
         var tweens = Host.Tweens;
         sequence = tweens.Sequence().SetId(uid);
         sequence.Append(tweens.To(_getValue, _setValue, 0f, zeroTime).SetTarget(this));
