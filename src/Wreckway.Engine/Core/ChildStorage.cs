@@ -10,8 +10,10 @@ namespace Wreckway.Engine.Core;
 internal sealed class ChildStorage
 {
     internal const int SmallestLength = 4;
-    // Bounds what a large scene leaves held after it is gone: at most this many arrays of each length.
+    // Bounds what a large scene leaves held after it is gone: at most this many arrays of each length, and no
+    // more than a quarter of a megabyte of slots for any one length.
     internal const int KeptPerLength = 2048;
+    private const int KeptSlotsPerLength = 32 * 1024;
 
     private readonly Stack<Transform[]>?[] _kept = new Stack<Transform[]>?[32];
 
@@ -28,7 +30,7 @@ internal sealed class ChildStorage
     {
         var slot = BitOperations.Log2((uint)array.Length);
         var kept = _kept[slot] ??= new Stack<Transform[]>();
-        if (kept.Count < KeptPerLength)
+        if (kept.Count < Math.Min(KeptPerLength, KeptSlotsPerLength / array.Length))
         {
             kept.Push(array);
         }
