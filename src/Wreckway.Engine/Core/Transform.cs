@@ -240,18 +240,38 @@ public sealed class Transform : Component
     /// <summary>The first descendant with this name, searching level by level.</summary>
     public Transform? FindBreadthFirst(string name)
     {
-        var queue = new Queue<Transform>();
-        queue.Enqueue(this);
-        while (queue.Count > 0)
+        // Each level walked again from the top, in hierarchy order: the order a queue visits, without a queue
+        // to allocate (a chunk placed during a run looks for its end this way).
+        for (var depth = 1; ; depth++)
         {
-            var node = queue.Dequeue();
-            foreach (var child in node._children)
+            var found = FindAtDepth(name, depth, out var deeper);
+            if (found is not null || !deeper)
+            {
+                return found;
+            }
+        }
+    }
+
+    private Transform? FindAtDepth(string name, int depth, out bool deeper)
+    {
+        deeper = false;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (depth == 1)
             {
                 if (child.GameObject.Name == name)
                 {
                     return child;
                 }
-                queue.Enqueue(child);
+                deeper |= child._children.Count > 0;
+                continue;
+            }
+            var found = child.FindAtDepth(name, depth - 1, out var below);
+            deeper |= below;
+            if (found is not null)
+            {
+                return found;
             }
         }
         return null;

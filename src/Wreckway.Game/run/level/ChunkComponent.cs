@@ -46,7 +46,7 @@ public sealed class ChunkComponent : Component
         index = number;
         if (endPoint is null)
         {
-            endPoint = GameObject.Name == EndName ? Transform : FindBreadthFirst(Transform, EndName);
+            endPoint = GameObject.Name == EndName ? Transform : Transform.FindBreadthFirst(EndName);
         }
         movePoints.Clear();
         GameObject.GetComponentsInChildren(movePoints);
@@ -77,44 +77,6 @@ public sealed class ChunkComponent : Component
             Host.Destroy(GameObject, _selfDestructSeconds);
             _selfDestructSeconds = 0f;
         }
-    }
-
-    // Level by level, each level in hierarchy order: the order a queue visits the descendants in, without the queue.
-    private static Transform? FindBreadthFirst(Transform root, string name)
-    {
-        for (var depth = 1; ; depth++)
-        {
-            var found = FindAtDepth(root, name, depth, out var deeper);
-            if (found is not null || !deeper)
-            {
-                return found;
-            }
-        }
-    }
-
-    private static Transform? FindAtDepth(Transform node, string name, int depth, out bool deeper)
-    {
-        deeper = false;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (depth == 1)
-            {
-                if (child.GameObject.Name == name)
-                {
-                    return child;
-                }
-                deeper |= child.ChildCount > 0;
-                continue;
-            }
-            var found = FindAtDepth(child, name, depth - 1, out var below);
-            deeper |= below;
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 
     private static void CollectTagged(Transform node, string tag, List<Transform> results)
