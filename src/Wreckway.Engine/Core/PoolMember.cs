@@ -231,7 +231,7 @@ internal sealed class PoolMember : Component
     private void RecordNodes(Transform root)
     {
         // Arrays made ahead for this copy fit it exactly and are filled again.
-        var nodes = CountNodes(root);
+        var nodes = root.CountNodes();
         if (_nodes.Length != nodes)
         {
             _nodes = new BuiltNode[nodes];
@@ -279,16 +279,6 @@ internal sealed class PoolMember : Component
         for (var i = 0; i < node.ChildCount; i++)
         {
             count += CountOff(node.GetChild(i));
-        }
-        return count;
-    }
-
-    private static int CountNodes(Transform node)
-    {
-        var count = 1;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            count += CountNodes(node.GetChild(i));
         }
         return count;
     }

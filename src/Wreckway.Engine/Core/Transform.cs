@@ -277,6 +277,17 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>This transform and every one below it.</summary>
+    public int CountNodes()
+    {
+        var count = 1;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            count += _children[i].CountNodes();
+        }
+        return count;
+    }
+
     /// <summary>The first descendant with this name in depth-first pre-order.</summary>
     public Transform? FindDepthFirst(string name)
     {

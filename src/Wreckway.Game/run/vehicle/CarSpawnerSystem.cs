@@ -126,22 +126,12 @@ public sealed class CarSpawnerSystem : GameSystem
             MainWeapons.Stock(Host, config, player, MainWeapons.Count(config, car, helicopter));
             // A defeat throws every node of the vehicle at once, while enemies' and scenery's pieces may
             // still be in the air: as many flights again cover those.
-            var flights = 2 * CountNodes(car.Transform);
+            var flights = 2 * car.Transform.CountNodes();
             ArcFlightSpares.For(Host).Fill(flights);
             // Each flight arcs on a float tween and spins on a turn.
             Host.Tweens.Reserve(flights, flights);
         }
         return car;
-    }
-
-    private static int CountNodes(Transform node)
-    {
-        var count = 1;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            count += CountNodes(node.GetChild(i));
-        }
-        return count;
     }
 
     private Transform PlayerSpot()
