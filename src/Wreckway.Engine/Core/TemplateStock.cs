@@ -87,6 +87,21 @@ public sealed class TemplateStock
         }
     }
 
+    /// <summary>
+    /// Holds count copies of wanted and none of the other templates of its family (the models of one weapon, the
+    /// figures of one enemy kind), so a change of model lets the old copies go; no wanted holds none of any.
+    /// </summary>
+    public void HoldOnly(IEnumerable<Template?> family, Template? wanted, int count)
+    {
+        foreach (var template in family)
+        {
+            if (template is not null)
+            {
+                Hold(template, template == wanted ? count : 0);
+            }
+        }
+    }
+
     /// <summary>A copy posed in world space under parent (or at the root), as <see cref="GameHost.Instantiate(Template, Vector3, Quaternion, Transform?)"/> builds it.</summary>
     public GameObject Take(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

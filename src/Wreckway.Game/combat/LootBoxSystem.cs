@@ -37,12 +37,12 @@ public sealed class LootBoxSystem : GameSystem
         var count = wanted is null ? 0 : Math.Max(config.cannonsCount, 2);
         for (var entry = 1; entry < config.Weapons.Count; entry++)
         {
-            foreach (var prefab in config.Weapons[entry].prefabs)
-            {
-                Host.Stock.Hold(prefab, prefab == wanted ? count : 0);
-            }
+            Host.Stock.HoldOnly(config.Weapons[entry].prefabs, wanted, count);
         }
     }
+
+    /// <summary>A loot box mounts the next vehicle's weapon for the vehicle car; the last vehicle gets double damage.</summary>
+    public static bool GivesSuperWeapon(GameConfig config, int car) => car < config.cars.Count - 1 && car + 1 < config.Weapons.Count;
 
     public override void OnInit() => Host.Signals.Get<SignalLootBoxDestroyed>().AddListener(OpenLootbox);
 
@@ -97,7 +97,7 @@ public sealed class LootBoxSystem : GameSystem
     {
         var c = player.currentCar;
         var superEntry = c + 1;
-        if (c >= config.cars.Count - 1 || superEntry >= config.Weapons.Count)
+        if (!GivesSuperWeapon(config, c))
         {
             game.DoubleDamage += Duration;
             DoubleDamageAnim?.Play();
@@ -136,7 +136,7 @@ public sealed class LootBoxSystem : GameSystem
     private Template? SuperWeaponTemplate()
     {
         var c = player.currentCar;
-        if (c < 0 || c >= config.cars.Count - 1 || c + 1 >= config.Weapons.Count || player.carUpgrades is not { } upgrades || c >= upgrades.Count)
+        if (c < 0 || !GivesSuperWeapon(config, c) || player.carUpgrades is not { } upgrades || c >= upgrades.Count)
         {
             return null;
         }

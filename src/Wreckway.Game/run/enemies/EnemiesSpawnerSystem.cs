@@ -136,13 +136,7 @@ public sealed class EnemiesSpawnerSystem : GameSystem
             var count = perChunk == 0 ? 0 : kind == enemyType.fuelcan ? 1 : chunks * perChunk + config.stockSpareCopies;
             var template = TemplateOf(record);
             // The kind's other figure, used before or after this level, is let go.
-            foreach (var figure in new[] { record.prefab, record.prefabA })
-            {
-                if (figure is not null)
-                {
-                    Host.Stock.Hold(figure, figure == template ? count : 0);
-                }
-            }
+            Host.Stock.HoldOnly(new[] { record.prefab, record.prefabA }, template, count);
             stocked += count;
         }
         // The run's registers get room for every enemy it will place.

@@ -34,12 +34,8 @@ public static class MainWeapons
         var c = player.currentCar;
         var level = player.carUpgrades![c].weaponLevel;
         var prefabs = config.Weapons[CatalogueEntry].prefabs;
-        var handsBack = c < config.cars.Count - 1 && c + 1 < config.Weapons.Count && level >= 0 && level < prefabs.Count;
-        var wanted = handsBack ? prefabs[level] : null;
-        foreach (var prefab in prefabs)
-        {
-            host.Stock.Hold(prefab, prefab == wanted ? count : 0);
-        }
+        var handsBack = LootBoxSystem.GivesSuperWeapon(config, c) && level >= 0 && level < prefabs.Count;
+        host.Stock.HoldOnly(prefabs, handsBack ? prefabs[level] : null, count);
     }
 
     /// <summary>How many main weapons a vehicle carries: two on helicopter levels, else the configured count, at most one per mount.</summary>
