@@ -97,9 +97,10 @@ public sealed class GameScene
 
         WireShop(host, shop);
         WireRun(host, run);
-        // The base's load builds the run's enemies and breakable scenery ahead with its chunks.
+        // The base's load builds the run's enemies, breakable scenery and passengers ahead with its chunks.
         SystemOf<LevelSpawner>(shop).enemiesSpawner = SystemOf<EnemiesSpawnerSystem>(run);
         SystemOf<LevelSpawner>(shop).destructiblesSpawner = SystemOf<DestructibleSpawnerSystem>(run);
+        SystemOf<LevelSpawner>(shop).rescuePeople = SystemOf<RescuePeopleSystem>(run);
         SystemOf<LevelSpawner>(shop).destructiblePointsPerChunk = RoadBuilder.DestructiblePoints;
         Screens(host, canvas.Transform, shop, run);
     }

@@ -34,6 +34,9 @@ public sealed class LevelSpawner : GameSystem
     /// <summary>The run's breakable scenery, built ahead along with the chunks.</summary>
     public DestructibleSpawnerSystem? destructiblesSpawner;
 
+    /// <summary>The run's rescue camps, whose passengers are built ahead along with the chunks.</summary>
+    public RescuePeopleSystem? rescuePeople;
+
     /// <summary>Breakable objects a chunk of the level places, its loot box aside.</summary>
     public int destructiblePointsPerChunk = 3;
     public int prevLevel = 1;
@@ -55,7 +58,7 @@ public sealed class LevelSpawner : GameSystem
         StockChunks();
         enemiesSpawner?.StockEnemies();
         destructiblesSpawner?.StockDestructibles(destructiblePointsPerChunk);
-        Host.FindObjectOfType<RescuePeopleSystem>(includeInactive: true)?.StockPeople(Camps());
+        rescuePeople?.StockPeople(Camps());
         if (player.FirstLaunched)
         {
             var chunk = SpawnChunk(BaseName, string.Empty, true);
