@@ -6,7 +6,7 @@ namespace Wreckway.Engine.Core;
 /// Copies of templates kept for reuse, so shots, hits and numbers do not build and destroy objects all the
 /// time. A released copy goes dark at the root until a take of its template brings it back; a destroyed one
 /// (a scene load destroys every one left) is forgotten. A take with none free comes from the host's stock,
-/// which every scene load fills with as many copies as the pool ever held at once.
+/// which every scene load fills with half again as many copies as the pool ever held at once.
 /// </summary>
 public sealed class TemplatePool
 {
