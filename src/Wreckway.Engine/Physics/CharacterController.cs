@@ -94,7 +94,7 @@ public sealed class CharacterController : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new CapsuleShape(EffectiveRadius, 2f * HalfLength);
 
-    // An enemy rising from the ground shrinks and grows back: its one capsule changes, no new one is made.
+    // A walker that changes height (an enemy rising from the ground, a crippled one) keeps its one capsule.
     internal override bool Reshape(ColliderShape shape, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         if (shape.OriginalShape is not CapsuleShape)
