@@ -16,6 +16,12 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Seconds a copy lives once taken when it goes by itself (a shot, a hit effect); zero when it stays until sent back.</summary>
+    public float Lifetime { get; init; }
+
+    /// <summary>Templates a copy may take one copy of in its life (a shot's hit effects), readied with it by <see cref="TemplatePool.Expect"/>.</summary>
+    public IReadOnlyList<Template> Spawns { get; init; } = [];
+
     internal void Build(GameObject root) => _build(root);
 
     /// <summary>The component of type T on a copy's root; a template that puts none there is a content error.</summary>

@@ -6,15 +6,24 @@ namespace Wreckway.Engine.Core;
 /// Copies of templates kept for reuse, so shots, hits and numbers do not build and destroy objects all the
 /// time. A released copy goes dark at the root until a take of its template brings it back; a destroyed one
 /// (a scene load destroys every one left) is forgotten. A take with none free comes from the host's stock,
-/// which every scene load fills with half again as many copies as the pool ever held at once.
+/// which every scene load fills with half again as many copies as the pool ever held at once, or with as many
+/// as the expected rate of takes can have out at once (<see cref="Expect"/>) when that is more.
 /// </summary>
 public sealed class TemplatePool
 {
+    /// <summary>The most copies of one template an expected rate keeps ready, whatever the rate.</summary>
+    public const int MostExpected = 1024;
+
+    // A template spawning a template spawning ... stops being followed here.
+    private const int DeepestSpawn = 4;
+
     private readonly GameHost _host;
     private readonly Dictionary<Template, List<PoolMember>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<PoolMember> _pending = new();
     private readonly Dictionary<Template, int> _sizes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, int> _peaks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, int> _expected = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, float> _rates = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> _foreign = new();
     // Copies of every template that still exist: the most that can wait for their release at once.
     private int _live;
@@ -116,6 +125,46 @@ public sealed class TemplatePool
         }
     }
 
+    /// <summary>
+    /// Readies the pools for copies taken at about the given rates per second, and the templates each one spawns at
+    /// the same rate: as many copies as can be out at once, each living its template's lifetime, are stocked now and
+    /// after every load, so a pool first filling up mid-run builds none. Replaces what was expected before.
+    /// </summary>
+    public void Expect(IEnumerable<(Template Template, float PerSecond)> rates)
+    {
+        _rates.Clear();
+        foreach (var (template, perSecond) in rates)
+        {
+            AddRate(template, perSecond, 0);
+        }
+        _expected.Clear();
+        foreach (var (template, perSecond) in _rates)
+        {
+            var count = (int)Math.Min(MostExpected, MathF.Ceiling(perSecond * template.Lifetime) + 1f);
+            _expected[template] = count;
+            _host.Stock.Fill(template, count - Size(template), forPool: true);
+        }
+    }
+
+    /// <summary>How many copies of the template the expected rates keep ready; zero when none is expected.</summary>
+    public int Expected(Template template) => _expected.GetValueOrDefault(template);
+
+    private void AddRate(Template template, float perSecond, int depth)
+    {
+        if (!(perSecond > 0f) || depth > DeepestSpawn)
+        {
+            return;
+        }
+        if (template.Lifetime > 0f)
+        {
+            _rates[template] = _rates.GetValueOrDefault(template) + perSecond;
+        }
+        foreach (var spawned in template.Spawns)
+        {
+            AddRate(spawned, perSecond, depth + 1);
+        }
+    }
+
     internal void Forget(PoolMember member)
     {
         if (member.InPool && _free.TryGetValue(member.Template, out var free))
@@ -191,12 +240,19 @@ public sealed class TemplatePool
 
     // A load destroyed the copies; as many as a scene ever needed at once wait in the stock, and half as many
     // again, so the next scene's pools grow without building while it plays, even a run whose guns were
-    // upgraded since.
+    // upgraded since; or as many as the expected rates need, when that is more.
     private void StockPeaks()
     {
         foreach (var (template, peak) in _peaks)
         {
-            _host.Stock.Fill(template, peak + peak / 2 - Size(template), forPool: true);
+            _host.Stock.Fill(template, Math.Max(peak + peak / 2, Expected(template)) - Size(template), forPool: true);
+        }
+        foreach (var (template, count) in _expected)
+        {
+            if (!_peaks.ContainsKey(template))
+            {
+                _host.Stock.Fill(template, count - Size(template), forPool: true);
+            }
         }
     }
 

@@ -308,4 +308,44 @@ public sealed class TemplatePoolTests
         Assert.Same(second, Pools.Take(_shot));
         Assert.True(third.ActiveInHierarchy && Pools.IsPooled(third));
     }
+
+    [Fact]
+    public void Expected_rates_stock_what_can_be_out_at_once_of_a_template_and_what_it_spawns_summed_over_templates()
+    {
+        var builds = 0;
+        var dust = new Template("Dust", _ => builds++) { Lifetime = 1.2f };
+        var tracer = new Template("Tracer", _ => { }) { Lifetime = 1.5f, Spawns = [dust] };
+        var plasma = new Template("Plasma", _ => { }) { Lifetime = 0.5f, Spawns = [dust] };
+        var lasting = new Template("Lasting", _ => { });
+
+        Pools.Expect([(tracer, 10f), (plasma, 4f), (lasting, 50f)]);
+
+        Assert.Equal(16, _host.Stock.Count(tracer));
+        Assert.Equal(3, _host.Stock.Count(plasma));
+        // 14 a second living 1.2 s each, one more for the frame a release waits.
+        Assert.Equal(18, _host.Stock.Count(dust));
+        Assert.Equal(0, _host.Stock.Count(lasting));
+        builds = 0;
+        var taken = Enumerable.Range(0, 18).Select(_ => Pools.Take(dust)).ToList();
+        Assert.Equal(0, builds);
+        Assert.All(taken, copy => Assert.True(Pools.IsPooled(copy) && copy.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_load_restocks_the_expected_copies_until_other_rates_replace_them_and_no_rate_stocks_more_than_the_cap()
+    {
+        var dust = new Template("Dust", _ => { }) { Lifetime = 1f };
+        var flood = new Template("Flood", _ => { }) { Lifetime = 10f };
+        _host.Scenes.Register(0, "road", _ => { });
+        _host.Scenes.Load(0);
+        Pools.Expect([(dust, 9f)]);
+        Pools.Take(dust);
+
+        _host.Scenes.Load(0);
+        Assert.Equal(10, _host.Stock.Count(dust));
+
+        Pools.Expect([(flood, 1e6f)]);
+        Assert.Equal(0, Pools.Expected(dust));
+        Assert.Equal(TemplatePool.MostExpected, _host.Stock.Count(flood));
+    }
 }

@@ -99,11 +99,15 @@ public sealed class CombatContentTests : IDisposable
     [InlineData(ProjectileTemplates.Beam, true)]
     public void Every_projectile_has_its_trigger_box_timer_and_hit_effects_and_a_beam_a_ray_to_stretch(string name, bool beam)
     {
-        var bullet = _host.Instantiate<BulletComponent>(_host.Resources.Load(name)!);
+        var template = _host.Resources.Load(name)!;
+        var bullet = _host.Instantiate<BulletComponent>(template);
 
         Assert.Same(bullet.GameObject, bullet.boxCollider!.GameObject);
         Assert.True(bullet.boxCollider.IsTrigger);
         Assert.Same(bullet.GameObject, bullet.autoDestroy!.GameObject);
+        // Its pools are readied from what the template says it lives and spawns.
+        Assert.Equal(bullet.autoDestroy.Timer, template.Lifetime);
+        Assert.Equal(new[] { bullet.hitGroundEffect!, bullet.hitEnemyEffect! }, template.Spawns);
         Assert.NotNull(_host.Instantiate(bullet.hitGroundEffect!).GetComponent<ParticleEffect>());
         Assert.NotNull(_host.Instantiate(bullet.hitEnemyEffect!).GetComponent<ParticleEffect>());
         Assert.Equal(beam, bullet.parented);
@@ -152,10 +156,12 @@ public sealed class CombatContentTests : IDisposable
     [InlineData(EffectTemplates.OverheatSmoke, true)]
     public void Every_effect_is_a_particle_effect_one_shots_remove_themselves_and_the_overheat_smoke_loops(string name, bool looping)
     {
-        var effect = _host.Instantiate<ParticleEffect>(_host.Resources.Load(name)!);
+        var template = _host.Resources.Load(name)!;
+        var effect = _host.Instantiate<ParticleEffect>(template);
 
         Assert.Equal(looping, effect.Looping);
         Assert.Equal(!looping, effect.GetComponent<AutoDestroy>() is not null);
+        Assert.Equal(effect.GetComponent<AutoDestroy>()?.Timer ?? 0f, template.Lifetime);
     }
 
     [Theory]

@@ -34,6 +34,22 @@ public sealed class RoadStockTests
     }
 
     [Fact]
+    public void The_base_stocks_the_shots_of_the_players_guns_and_their_hit_effects_for_firing_flat_out()
+    {
+        using var test = new TestHostBuilder().Seed(3).ShippedGame().Build();
+        var host = test.Host;
+        host.Scenes.Load(GameContent.GameSceneIndex);
+        host.Frame(FrameTime);
+        var shot = Bootstrap.Require().GameData.cannons[0].BulletPrefab!;
+
+        foreach (var template in shot.Spawns.Prepend(shot))
+        {
+            Assert.True(host.Pools.Expected(template) > 1, $"{template.Name}: {host.Pools.Expected(template)}");
+            Assert.True(host.Stock.Count(template) + host.Pools.Size(template) >= host.Pools.Expected(template), template.Name);
+        }
+    }
+
+    [Fact]
     public void A_run_taken_from_the_stock_plays_exactly_as_one_built_while_it_streams()
     {
         var (stocked, shortOfStock) = Outcome(emptyStock: false);

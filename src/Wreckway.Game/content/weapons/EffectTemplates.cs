@@ -44,10 +44,16 @@ public static class EffectTemplates
         }));
     }
 
-    private static Template OneShot(string name, ParticleKind kind, Color color, int count, float life, float speed, float size) =>
-        new(name, root =>
+    private static Template OneShot(string name, ParticleKind kind, Color color, int count, float life, float speed, float size)
+    {
+        var lifetime = life + 0.5f;
+        return new Template(name, root =>
         {
             ParticleBursts.Add(root, kind, color, count, life, speed, size, kind == ParticleKind.Fire ? -2f : 6f);
-            root.AddComponent<AutoDestroy>().Timer = life + 0.5f;
-        });
+            root.AddComponent<AutoDestroy>().Timer = lifetime;
+        })
+        {
+            Lifetime = lifetime,
+        };
+    }
 }

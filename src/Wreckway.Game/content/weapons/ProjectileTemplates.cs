@@ -17,30 +17,26 @@ public static class ProjectileTemplates
 
     public static void Register(ResourceStore store)
     {
-        store.Register(new Template(Tracer, root =>
+        store.Register(Projectile(store, Tracer, new Vector3(0.5f, 0.5f, 1.8f), 1.5f, EffectTemplates.HitGoo, (root, bullet) =>
         {
-            var bullet = Body(root, store, new Vector3(0.5f, 0.5f, 1.8f), 1.5f, EffectTemplates.HitGoo);
             Shapes.Mesh(root.Transform, "Tracer", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.14f, 0.14f, 2.2f), Palette.Tracer);
             Trail(root, new Color(1f, 0.8f, 0.3f, 0.7f), 0.12f);
             bullet.speed = 350f;
         }));
-        store.Register(new Template(Plasma, root =>
+        store.Register(Projectile(store, Plasma, new Vector3(0.7f, 0.7f, 1.4f), 1.5f, EffectTemplates.HitPlasma, (root, _) =>
         {
-            Body(root, store, new Vector3(0.7f, 0.7f, 1.4f), 1.5f, EffectTemplates.HitPlasma);
             Shapes.Mesh(root.Transform, "Plasma", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 1.1f), Palette.Plasma);
             Trail(root, new Color(0.4f, 0.8f, 1f, 0.8f), 0.3f);
         }));
-        store.Register(new Template(Beam, root =>
+        store.Register(Projectile(store, Beam, new Vector3(0.2f, 0.2f, 1f), 0.05f, EffectTemplates.HitSparks, (root, bullet) =>
         {
-            var bullet = Body(root, store, new Vector3(0.2f, 0.2f, 1f), 0.05f, EffectTemplates.HitSparks);
             bullet.parented = true;
             bullet.singleTimeUse = false;
             var ray = Shapes.Node(root.Transform, "Ray", Vector3.Zero).Transform;
             Shapes.MeshOn(ray, PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.5f), new Vector3(0.22f, 0.22f, 1f), Palette.Beam);
         }));
-        store.Register(new Template(Rocket, root =>
+        store.Register(Projectile(store, Rocket, new Vector3(0.8f, 0.8f, 1.6f), 4f, EffectTemplates.RocketBlast, (root, bullet) =>
         {
-            var bullet = Body(root, store, new Vector3(0.8f, 0.8f, 1.6f), 4f, EffectTemplates.RocketBlast);
             bullet.explosionRadius = 8f;
             var shell = Shapes.Mesh(root.Transform, "Shell", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.35f, 1.2f, 0.35f), Palette.RocketGreen);
             shell.MeshRotation = Rotations.FromEuler(90f, 0f, 0f);
@@ -59,24 +55,33 @@ public static class ProjectileTemplates
         }));
     }
 
-    // A kinematic trigger box that lives a while and names its hit effects.
-    private static BulletComponent Body(GameObject root, ResourceStore store, Vector3 box, float life, string enemyEffect)
+    // A kinematic trigger box that lives a while and names its hit effects, which its pools are readied with.
+    private static Template Projectile(ResourceStore store, string name, Vector3 box, float life, string enemyEffect, Action<GameObject, BulletComponent> look)
     {
-        root.Layer = CombatLayers.Projectile;
-        var bullet = root.AddComponent<BulletComponent>();
-        var rigid = root.AddComponent<RigidBody>();
-        rigid.IsKinematic = true;
-        rigid.UseGravity = false;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.IsTrigger = true;
-        collider.Size = box;
-        bullet.boxCollider = collider;
-        var timer = root.AddComponent<AutoDestroy>();
-        timer.Timer = life;
-        bullet.autoDestroy = timer;
-        bullet.hitGroundEffect = store.Load(EffectTemplates.HitDust);
-        bullet.hitEnemyEffect = store.Load(enemyEffect);
-        return bullet;
+        var ground = store.Load(EffectTemplates.HitDust);
+        var enemy = store.Load(enemyEffect);
+        return new Template(name, root =>
+        {
+            root.Layer = CombatLayers.Projectile;
+            var bullet = root.AddComponent<BulletComponent>();
+            var rigid = root.AddComponent<RigidBody>();
+            rigid.IsKinematic = true;
+            rigid.UseGravity = false;
+            var collider = root.AddComponent<BoxCollider>();
+            collider.IsTrigger = true;
+            collider.Size = box;
+            bullet.boxCollider = collider;
+            var timer = root.AddComponent<AutoDestroy>();
+            timer.Timer = life;
+            bullet.autoDestroy = timer;
+            bullet.hitGroundEffect = ground;
+            bullet.hitEnemyEffect = enemy;
+            look(root, bullet);
+        })
+        {
+            Lifetime = life,
+            Spawns = new[] { ground, enemy }.OfType<Template>().ToArray(),
+        };
     }
 
     private static void Trail(GameObject root, Color color, float width)

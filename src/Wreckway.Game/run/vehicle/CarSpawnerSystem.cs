@@ -109,6 +109,7 @@ public sealed class CarSpawnerSystem : GameSystem
         if (playerCar)
         {
             game.Health = upgrade.maxHealth;
+            ExpectShots();
         }
         FitArmour(car, index);
         FitBumper(car);
@@ -223,6 +224,9 @@ public sealed class CarSpawnerSystem : GameSystem
             cannon.HotBSet(config.typeBCoolTime, config.typeBHotTime, overheatParticles);
         }
     }
+
+    // The pools of the shots the player's guns fire, sized for them now rather than as a run first fills them.
+    private void ExpectShots() => ShotPools.Expect(Host, game.cannons, config.slowMoFireRateIncrease ? 2f : 1f);
 
     // A slot shows the material of the highest vehicle, up to this one, that has armour in it.
     private void FitArmour(CarComponent car, int index)
