@@ -24,6 +24,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     public const string ThinRingSprite = "ring_thin";
 
     private static readonly Raylib_cs.Color OutlineColor = new((byte)15, (byte)12, (byte)20, (byte)220);
+    // The one run of a label showing characters: its style is the label's own.
+    private static readonly TextRun[] PlainRun = [new(string.Empty)];
 
     private readonly TextDrawer _text;
     private readonly IconAtlas _icons;
@@ -148,9 +150,13 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         }
     }
 
+    private static ReadOnlyMemory<char> TextOf(Label label, in TextRun run, bool plain) => plain ? label.Chars : run.Text.AsMemory();
+
     private void DrawLabel(Label label, in UIDrawItem item)
     {
-        var runs = label.Runs;
+        // Characters set straight into the label are one plain run, drawn from its buffer.
+        var plain = label.ShowsChars;
+        var runs = plain ? PlainRun : label.Runs;
         if (runs.Count == 0)
         {
             return;
@@ -180,10 +186,10 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             {
                 if (label.Outline)
                 {
-                    var key = new TextKey(run.Text, size, OutlineWidth(size), label.ColorOf(run).ToRaylib(), OutlineOf(label.ColorOf(run).A));
+                    var key = new TextKey(TextOf(label, run, plain), size, OutlineWidth(size), label.ColorOf(run).ToRaylib(), OutlineOf(label.ColorOf(run).A));
                     layout.Slot = _outlined.Acquire(key, _frame);
                 }
-                layout.Width = layout.Slot >= 0 ? _outlined.Width(layout.Slot) : _text.Measure(run.Text, size).X;
+                layout.Width = layout.Slot >= 0 ? _outlined.Width(layout.Slot) : _text.Measure(TextOf(label, run, plain).Span, size).X;
             }
             width += layout.Width;
         }
@@ -227,11 +233,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
                 color = color.WithAlpha(color.A * item.Alpha);
                 if (label.Outline)
                 {
-                    _text.DrawOutlined(run.Text, new Vector2(x, y), size, color.ToRaylib(), OutlineOf(color.A), OutlineWidth(size));
+                    _text.DrawOutlined(TextOf(label, run, plain).Span, new Vector2(x, y), size, color.ToRaylib(), OutlineOf(color.A), OutlineWidth(size));
                 }
                 else
                 {
-                    _text.Draw(run.Text, new Vector2(x, y), size, color.ToRaylib());
+                    _text.Draw(TextOf(label, run, plain).Span, new Vector2(x, y), size, color.ToRaylib());
                 }
             }
             x += layout.Width;

@@ -84,7 +84,7 @@ internal sealed class OutlinedTextCache : IDisposable
     private bool Bake(int slot, in TextKey key)
     {
         var pad = MathF.Ceiling(key.Thickness) + 1f;
-        var measure = _text.Measure(key.Text, key.Size);
+        var measure = _text.Measure(key.Text.Span, key.Size);
         var width = (int)MathF.Ceiling(measure.X + 2f * pad);
         var height = (int)MathF.Ceiling(MathF.Max(measure.Y, key.Size) + 2f * pad);
         if (width > MaxTextureSide || height > MaxTextureSide)
@@ -111,7 +111,7 @@ internal sealed class OutlinedTextCache : IDisposable
         Raylib.ClearBackground(new Color(outline.R, outline.G, outline.B, (byte)0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _text.DrawOutlined(key.Text, new Vector2(pad), key.Size, Unpack(key.Fill), outline, key.Thickness);
+        _text.DrawOutlined(key.Text.Span, new Vector2(pad), key.Size, Unpack(key.Fill), outline, key.Thickness);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         return true;

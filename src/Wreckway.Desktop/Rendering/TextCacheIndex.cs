@@ -5,7 +5,9 @@ namespace Wreckway.Desktop.Rendering;
 /// in least-recently-used order. A text earns a slot only when it is asked for in several frames in a
 /// row, so a counter whose string changes every few frames is drawn directly and never churns the slots; and
 /// an entry used in the current frame is never evicted, so more live texts than slots cannot thrash.
-/// Allocates nothing after construction.
+/// A text waiting in probation is known again by its look and a hash of its characters, since a label's
+/// buffer it was asked with may have changed since. Allocates nothing after construction but the copy of a
+/// label's characters that takes a slot.
 /// </summary>
 internal sealed class TextCacheIndex
 {
@@ -85,8 +87,9 @@ internal sealed class TextCacheIndex
             slot = None;
             return TextCacheLookup.Direct;
         }
-        _keys[slot] = key;
-        _slots[key] = slot;
+        var owned = key.Owned();
+        _keys[slot] = owned;
+        _slots[owned] = slot;
         _lastUsed[slot] = frame;
         LinkNewest(slot);
         return TextCacheLookup.Bake;
@@ -108,7 +111,7 @@ internal sealed class TextCacheIndex
     {
         for (var i = 0; i < ProbationSize; i++)
         {
-            if (_probationLast[i] >= frame - 1 && _probation[i].Equals(key))
+            if (_probationLast[i] >= frame - 1 && _probation[i].LooksLike(key))
             {
                 _probationLast[i] = frame;
                 if (frame - _probationFirst[i] + 1 < FramesBeforeBake)

@@ -46,7 +46,7 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     public Font Font { get; }
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         fixed (byte* bytes = _utf8)
         {
@@ -55,7 +55,7 @@ internal sealed unsafe class TextDrawer : IDisposable
         }
     }
 
-    public void Draw(string text, Vector2 position, float size, Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         fixed (byte* bytes = _utf8)
         {
@@ -65,7 +65,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Text with a dark outline from four diagonal copies: enough at interface sizes, and half the fill of eight.</summary>
-    public void DrawOutlined(string text, Vector2 position, float size, Color color, Color outline, float thickness)
+    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color outline, float thickness)
     {
         fixed (byte* bytes = _utf8)
         {
@@ -101,12 +101,12 @@ internal sealed unsafe class TextDrawer : IDisposable
         }
     }
 
-    private void Encode(string text)
+    private void Encode(ReadOnlySpan<char> text)
     {
         var max = _utf8.Length - 1;
         var length = Encoding.UTF8.GetMaxByteCount(text.Length) <= max
             ? Encoding.UTF8.GetBytes(text, _utf8)
-            : Encoding.UTF8.GetBytes(text.AsSpan(0, Math.Min(text.Length, max / 4)), _utf8);
+            : Encoding.UTF8.GetBytes(text[..Math.Min(text.Length, max / 4)], _utf8);
         _utf8[length] = 0;
     }
 

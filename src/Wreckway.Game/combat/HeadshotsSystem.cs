@@ -20,10 +20,7 @@ public sealed class HeadshotsSystem : GameSystem, IFrameMotion
     public float timer;
     public int headshotsCounter;
 
-    // Shared by the runs of a thread: a streak climbs past a hundred in a long run, and every run climbs again.
-    [ThreadStatic]
-    private static List<string>? _bannerTexts;
-
+    private NumberLabel? _banner;
     private EasedValue<Vector3> _shrink;
     private bool _stepped;
 
@@ -53,19 +50,7 @@ public sealed class HeadshotsSystem : GameSystem, IFrameMotion
         _shrink.Stop();
         Host.Tweens.Kill(banner);
         banner.PlayScaleTo(1f, PopSeconds);
-        text.Text = BannerText(headshotsCounter);
-    }
-
-    /// <summary>The banner for a streak of count; the streak climbs one by one, so each text is written once.</summary>
-    private static string BannerText(int count)
-    {
-        var texts = _bannerTexts ??= new List<string>();
-        while (texts.Count < count)
-        {
-            var n = texts.Count + 1;
-            texts.Add((n > 1 ? "HEADSHOTS x" : "HEADSHOT x") + NumberTexts.Of(n));
-        }
-        return texts[count - 1];
+        (_banner ??= new NumberLabel(text)).Show(headshotsCounter > 1 ? "HEADSHOTS x" : "HEADSHOT x", headshotsCounter);
     }
 
     public override void OnUpdate()

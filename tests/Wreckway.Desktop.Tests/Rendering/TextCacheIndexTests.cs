@@ -119,7 +119,7 @@ public sealed class TextCacheIndexTests
         Assert.False(index.Contains(Key("B")));
         Span<TextKey> order = new TextKey[3];
         Assert.Equal(3, index.CopyOrder(order));
-        Assert.Equal(new[] { "D", "A", "C" }, new[] { order[0].Text, order[1].Text, order[2].Text });
+        Assert.Equal(new[] { "D", "A", "C" }, new[] { order[0].Text.ToString(), order[1].Text.ToString(), order[2].Text.ToString() });
         Assert.NotEqual(a, d);
     }
 
@@ -167,5 +167,30 @@ public sealed class TextCacheIndexTests
         }
 
         Assert.Equal(48, index.Count);
+    }
+
+    [Fact]
+    public void A_labels_buffer_that_changes_every_frame_never_counts_as_steady_and_a_baked_key_keeps_its_own_characters()
+    {
+        var index = new TextCacheIndex(4, 2);
+        var buffer = "120".ToCharArray();
+        TextKey Buffer() => new(buffer.AsMemory(), 32f, 2f, White, Dark);
+
+        // The same buffer written with a new number each frame: the kept key must not follow it.
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            ((frame * 111) % 1000).ToString("D3").CopyTo(buffer);
+            Assert.Equal(TextCacheLookup.Direct, index.Lookup(Buffer(), frame, out _));
+        }
+
+        "777".CopyTo(buffer);
+        index.Lookup(Buffer(), 7, out _);
+        Assert.Equal(TextCacheLookup.Bake, index.Lookup(Buffer(), 8, out var slot));
+        "778".CopyTo(buffer);
+
+        Assert.True(index.Contains(Key("777")));
+        Assert.False(index.Contains(Key("778")));
+        Assert.Equal(TextCacheLookup.Ready, index.Lookup(Key("777"), 9, out var again));
+        Assert.Equal(slot, again);
     }
 }
