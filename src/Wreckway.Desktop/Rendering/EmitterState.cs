@@ -7,4 +7,13 @@ internal sealed class EmitterState : IFrameStamped
     public int ClearCount;
     public float Accumulator;
     public long LastSeenFrame { get; set; }
+
+    /// <summary>As new, for another effect under its clear count.</summary>
+    public EmitterState Restart(int clearCount)
+    {
+        PlayCount = 0;
+        ClearCount = clearCount;
+        Accumulator = 0f;
+        return this;
+    }
 }

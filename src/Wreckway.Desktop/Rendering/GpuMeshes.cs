@@ -42,7 +42,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             if (!_merged.TryGetValue(merged, out var mesh))
             {
-                mesh = Upload(Bake(merged, _data));
+                mesh = Upload(merged, _data);
                 _merged.Add(merged, mesh);
             }
             return mesh;
@@ -62,32 +62,57 @@ internal sealed unsafe class GpuMeshes : IDisposable
         _merged.Clear();
     }
 
-    /// <summary>The parts' triangles placed in the merged mesh's space; winding is kept, as parts are never mirrored.</summary>
-    public static MeshData Bake(MergedMesh merged, IReadOnlyList<MeshData> primitives)
+    /// <summary>How many vertices a merged mesh bakes to.</summary>
+    public static int VertexCount(MergedMesh merged, IReadOnlyList<MeshData> primitives)
     {
-        var baked = new MeshData();
+        var count = 0;
+        for (var p = 0; p < merged.Parts.Count; p++)
+        {
+            count += primitives[(int)merged.Parts[p].Mesh].Positions.Count;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// The parts' triangles placed in the merged mesh's space, written straight where they go (the GPU upload's
+    /// own buffers) rather than gathered first; winding is kept, as parts are never mirrored.
+    /// </summary>
+    public static void Bake(MergedMesh merged, IReadOnlyList<MeshData> primitives, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        var at = 0;
         for (var p = 0; p < merged.Parts.Count; p++)
         {
             var part = merged.Parts[p];
             var source = primitives[(int)part.Mesh];
             Matrix4x4.Invert(part.Matrix, out var inverse);
-            var normals = Matrix4x4.Transpose(inverse);
-            for (var v = 0; v < source.Positions.Count; v++)
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (var v = 0; v < source.Positions.Count; v++, at++)
             {
-                baked.AddVertex(Vector3.Transform(source.Positions[v], part.Matrix), Vector3.TransformNormal(source.Normals[v], normals));
+                positions[at] = Vector3.Transform(source.Positions[v], part.Matrix);
+                normals[at] = Vector3.Normalize(Vector3.TransformNormal(source.Normals[v], normalMatrix));
             }
         }
-        return baked;
     }
+
+    // A merged mesh is baked into the mesh's own vertex buffers: uploading a chunk's scenery allocates nothing on the heap.
+    private static Mesh Upload(MergedMesh merged, IReadOnlyList<MeshData> primitives)
+    {
+        var mesh = Allocate(VertexCount(merged, primitives));
+        Bake(merged, primitives, new Span<Vector3>(mesh.Vertices, mesh.VertexCount), new Span<Vector3>(mesh.Normals, mesh.VertexCount));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static Mesh Allocate(int count) => new(count, count / 3)
+    {
+        Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+        Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+    };
 
     private static Mesh Upload(MeshData data)
     {
         var count = data.Positions.Count;
-        var mesh = new Mesh(count, count / 3)
-        {
-            Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
-        };
+        var mesh = Allocate(count);
         for (var i = 0; i < count; i++)
         {
             var p = data.Positions[i];

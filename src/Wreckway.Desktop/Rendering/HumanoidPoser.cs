@@ -16,6 +16,7 @@ internal sealed class HumanoidPoser
 
     private readonly Dictionary<Animator, HumanoidBones> _bones = new();
     private readonly List<Animator> _stale = new();
+    private readonly Stack<HumanoidBones> _spares = new();
 
     public int Count => _bones.Count;
 
@@ -30,7 +31,7 @@ internal sealed class HumanoidPoser
             }
             if (!_bones.TryGetValue(animator, out var bones))
             {
-                bones = Bind(animator.Transform);
+                bones = Bind(animator.Transform, _spares.TryPop(out var spare) ? spare : new HumanoidBones());
                 _bones.Add(animator, bones);
             }
             bones.LastSeenFrame = frame;
@@ -38,7 +39,7 @@ internal sealed class HumanoidPoser
         }
         if (frame % 120 == 0)
         {
-            StalePruner.Prune(_bones, _stale, frame - 60);
+            StalePruner.Prune(_bones, _stale, frame - 60, _spares);
         }
     }
 
@@ -57,23 +58,22 @@ internal sealed class HumanoidPoser
             && (animator.State != HumanoidRig.RiseState || gameTime - animator.StateStartTime >= RiseSeconds);
     }
 
-    private static HumanoidBones Bind(Transform root)
+    /// <summary>The figure's bones and their rest poses, bound into bones (a new state or a spare) as a new one would be.</summary>
+    internal static HumanoidBones Bind(Transform root, HumanoidBones bones)
     {
-        var bones = new HumanoidBones
-        {
-            Hips = root.FindDepthFirst(HumanoidRig.Hips),
-            Torso = root.FindDepthFirst(HumanoidRig.Torso),
-            Head = root.FindDepthFirst(HumanoidRig.Head),
-            ArmLeft = root.FindDepthFirst(HumanoidRig.ArmLeft),
-            ArmRight = root.FindDepthFirst(HumanoidRig.ArmRight),
-            LegLeft = root.FindDepthFirst(HumanoidRig.LegLeft),
-            LegRight = root.FindDepthFirst(HumanoidRig.LegRight),
-        };
-        if (bones.Hips is { } hips)
-        {
-            bones.HipsRest = hips.LocalPosition;
-            bones.HipsRestRotation = hips.LocalRotation;
-        }
+        bones.Hips = root.FindDepthFirst(HumanoidRig.Hips);
+        bones.Torso = root.FindDepthFirst(HumanoidRig.Torso);
+        bones.Head = root.FindDepthFirst(HumanoidRig.Head);
+        bones.ArmLeft = root.FindDepthFirst(HumanoidRig.ArmLeft);
+        bones.ArmRight = root.FindDepthFirst(HumanoidRig.ArmRight);
+        bones.LegLeft = root.FindDepthFirst(HumanoidRig.LegLeft);
+        bones.LegRight = root.FindDepthFirst(HumanoidRig.LegRight);
+        bones.HipsRest = bones.Hips?.LocalPosition ?? Vector3.Zero;
+        bones.HipsRestRotation = bones.Hips?.LocalRotation ?? Quaternion.Identity;
+        bones.Phase = 0f;
+        bones.Limp = 0f;
+        bones.CrawlBlend = 0f;
+        bones.LastSeenFrame = 0;
         bones.TorsoRest = bones.Torso?.LocalRotation ?? Quaternion.Identity;
         bones.HeadRest = bones.Head?.LocalRotation ?? Quaternion.Identity;
         bones.ArmLeftRest = bones.ArmLeft?.LocalRotation ?? Quaternion.Identity;

@@ -20,7 +20,7 @@ internal sealed class MaterialBatch : IFrameStamped
         }
     }
 
-    public Material Material { get; }
+    public Material Material { get; private set; }
 
     public Matrix4x4[][] Matrices { get; }
 
@@ -56,6 +56,16 @@ internal sealed class MaterialBatch : IFrameStamped
         var added = new MergedInstances(mesh);
         added.Add(glMatrix);
         Merged.Add(added);
+    }
+
+    /// <summary>Empty, for another material: the arrays keep their room, the merged meshes of the old one go.</summary>
+    public MaterialBatch Restart(Material material)
+    {
+        Material = material;
+        Clear();
+        Merged.Clear();
+        LastSeenFrame = -1;
+        return this;
     }
 
     public void Clear()

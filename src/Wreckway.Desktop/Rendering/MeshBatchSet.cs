@@ -13,6 +13,7 @@ internal sealed class MeshBatchSet
     private readonly Dictionary<Material, MaterialBatch> _byMaterial = new(ReferenceEqualityComparer.Instance);
     private readonly List<MaterialBatch> _active = new();
     private readonly List<Material> _stale = new();
+    private readonly Stack<MaterialBatch> _spares = new();
     private long _pass;
 
     /// <summary>Batches used this frame, in the order their materials were first met.</summary>
@@ -28,7 +29,7 @@ internal sealed class MeshBatchSet
         _active.Clear();
         if (_pass % 300 == 0)
         {
-            StalePruner.Prune(_byMaterial, _stale, _pass - 300);
+            StalePruner.Prune(_byMaterial, _stale, _pass - 300, _spares);
         }
     }
 
@@ -40,7 +41,7 @@ internal sealed class MeshBatchSet
     {
         if (!_byMaterial.TryGetValue(material, out var batch))
         {
-            batch = new MaterialBatch(material);
+            batch = _spares.TryPop(out var spare) ? spare.Restart(material) : new MaterialBatch(material);
             _byMaterial.Add(material, batch);
         }
         if (batch.LastSeenFrame != _pass)

@@ -19,6 +19,7 @@ internal sealed class ParticleSimulator
     private readonly Particle[] _particles;
     private readonly Dictionary<ParticleEffect, EmitterState> _emitters = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEffect> _stale = new();
+    private readonly Stack<EmitterState> _spares = new();
     private readonly PoseReader _poses;
     private XorShift _random = new(0x9E3779B9u);
 
@@ -42,7 +43,7 @@ internal sealed class ParticleSimulator
         Step(delta);
         if (frame % 120 == 0)
         {
-            StalePruner.Prune(_emitters, _stale, frame - 60);
+            StalePruner.Prune(_emitters, _stale, frame - 60, _spares);
         }
     }
 
@@ -51,7 +52,7 @@ internal sealed class ParticleSimulator
         if (!_emitters.TryGetValue(effect, out var state))
         {
             // A new effect that was played before it was first drawn still gets its burst.
-            state = new EmitterState { PlayCount = 0, ClearCount = effect.ClearCount };
+            state = _spares.TryPop(out var spare) ? spare.Restart(effect.ClearCount) : new EmitterState { ClearCount = effect.ClearCount };
             _emitters.Add(effect, state);
         }
         state.LastSeenFrame = frame;

@@ -16,6 +16,15 @@ internal sealed class TrailState : IFrameStamped
     public int ClearCount;
     public long LastSeenFrame { get; set; }
 
+    /// <summary>Empty again, for another trail under its clear count.</summary>
+    public TrailState Restart(int clearCount)
+    {
+        Start = 0;
+        Count = 0;
+        ClearCount = clearCount;
+        return this;
+    }
+
     public Vector3 Point(int index) => Points[(Start + index) % Capacity];
 
     public double Time(int index) => Times[(Start + index) % Capacity];

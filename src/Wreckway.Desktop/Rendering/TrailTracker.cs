@@ -9,6 +9,7 @@ internal sealed class TrailTracker
 
     private readonly Dictionary<Trail, TrailState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<Trail> _stale = new();
+    private readonly Stack<TrailState> _spares = new();
     private readonly PoseReader _poses;
 
     public TrailTracker(PoseReader poses)
@@ -25,7 +26,7 @@ internal sealed class TrailTracker
             var trail = trails[i];
             if (!_states.TryGetValue(trail, out var state))
             {
-                state = new TrailState { ClearCount = trail.ClearCount };
+                state = _spares.TryPop(out var spare) ? spare.Restart(trail.ClearCount) : new TrailState { ClearCount = trail.ClearCount };
                 _states.Add(trail, state);
             }
             state.LastSeenFrame = frame;
@@ -53,7 +54,7 @@ internal sealed class TrailTracker
         }
         if (frame % 120 == 0)
         {
-            StalePruner.Prune(_states, _stale, frame - 60);
+            StalePruner.Prune(_states, _stale, frame - 60, _spares);
         }
     }
 }

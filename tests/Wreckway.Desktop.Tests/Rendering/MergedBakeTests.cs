@@ -25,25 +25,29 @@ public sealed class MergedBakeTests
         }
         var source = primitives[(int)mesh];
 
-        var baked = GpuMeshes.Bake(new MergedMesh([new MeshPart(mesh, placement)]), primitives);
+        var merged = new MergedMesh([new MeshPart(mesh, placement)]);
+        var positions = new Vector3[GpuMeshes.VertexCount(merged, primitives)];
+        var normals = new Vector3[positions.Length];
 
-        Assert.Equal(source.Positions.Count, baked.Positions.Count);
+        GpuMeshes.Bake(merged, primitives, positions, normals);
+
+        Assert.Equal(source.Positions.Count, positions.Length);
         // A point inside the solid: the wedge's slope runs through its box's centre.
         var inside = Vector3.Transform(mesh == PrimitiveMesh.Wedge ? new Vector3(0f, -0.25f, 0.25f) : Vector3.Zero, placement);
-        for (var i = 0; i < baked.Positions.Count; i += 3)
+        for (var i = 0; i < positions.Length; i += 3)
         {
             for (var k = 0; k < 3; k++)
             {
                 var expected = Vector3.Transform(source.Positions[i + k], placement);
-                Assert.True(Vector3.Distance(expected, baked.Positions[i + k]) < 1e-3f, $"vertex {i + k} at {baked.Positions[i + k]}, not {expected}");
+                Assert.True(Vector3.Distance(expected, positions[i + k]) < 1e-3f, $"vertex {i + k} at {positions[i + k]}, not {expected}");
             }
-            var a = baked.Positions[i];
-            var face = Vector3.Normalize(Vector3.Cross(baked.Positions[i + 1] - a, baked.Positions[i + 2] - a));
+            var a = positions[i];
+            var face = Vector3.Normalize(Vector3.Cross(positions[i + 1] - a, positions[i + 2] - a));
             // Outward winding is kept, and on flat faces the lighting normal is the face's own.
-            Assert.True(Vector3.Dot(face, (a + baked.Positions[i + 1] + baked.Positions[i + 2]) / 3f - inside) > 0f, $"triangle {i / 3} faces inward");
+            Assert.True(Vector3.Dot(face, (a + positions[i + 1] + positions[i + 2]) / 3f - inside) > 0f, $"triangle {i / 3} faces inward");
             if (mesh != PrimitiveMesh.Cylinder)
             {
-                Assert.True(Vector3.Dot(face, baked.Normals[i]) > 0.999f, $"triangle {i / 3}: normal {baked.Normals[i]}, face {face}");
+                Assert.True(Vector3.Dot(face, normals[i]) > 0.999f, $"triangle {i / 3}: normal {normals[i]}, face {face}");
             }
         }
     }

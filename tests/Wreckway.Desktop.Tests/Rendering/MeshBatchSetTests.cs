@@ -62,4 +62,29 @@ public sealed class MeshBatchSetTests
 
         Assert.Equal(0, batches.Active[0].Merged[0].Count);
     }
+
+    [Fact]
+    public void A_material_not_drawn_for_a_while_gives_its_batch_to_a_new_material_empty()
+    {
+        var old = new Material("Old chunk", Color.White);
+        var fresh = new Material("New chunk", Color.White);
+        var batches = new MeshBatchSet();
+        batches.Begin();
+        batches.Add(old, PrimitiveMesh.Cube, Matrix4x4.Identity);
+        batches.Add(old, new MergedMesh([new MeshPart(PrimitiveMesh.Cube, Matrix4x4.Identity)]), Matrix4x4.Identity);
+        var batch = batches.Active[0];
+        for (var pass = 0; pass < 600; pass++)
+        {
+            batches.Begin();
+        }
+
+        batches.Add(fresh, PrimitiveMesh.Wedge, Matrix4x4.Identity);
+
+        var reused = Assert.Single(batches.Active);
+        Assert.Same(batch, reused);
+        Assert.Same(fresh, reused.Material);
+        Assert.Empty(reused.Merged);
+        Assert.Equal(0, reused.Counts[(int)PrimitiveMesh.Cube]);
+        Assert.Equal(1, reused.Counts[(int)PrimitiveMesh.Wedge]);
+    }
 }
