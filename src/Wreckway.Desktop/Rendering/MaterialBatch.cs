@@ -14,9 +14,11 @@ internal sealed class MaterialBatch : IFrameStamped
         Material = material;
         Matrices = new Matrix4x4[KindCount][];
         Counts = new int[KindCount];
+        // A kind's room comes with its first mesh: most materials draw one or two kinds, and batches of
+        // materials cloned per object come and go all through a run.
         for (var i = 0; i < KindCount; i++)
         {
-            Matrices[i] = new Matrix4x4[16];
+            Matrices[i] = [];
         }
     }
 
@@ -37,7 +39,7 @@ internal sealed class MaterialBatch : IFrameStamped
         var list = Matrices[kind];
         if (Counts[kind] == list.Length)
         {
-            Array.Resize(ref Matrices[kind], list.Length * 2);
+            Array.Resize(ref Matrices[kind], Math.Max(16, list.Length * 2));
             list = Matrices[kind];
         }
         list[Counts[kind]++] = glMatrix;

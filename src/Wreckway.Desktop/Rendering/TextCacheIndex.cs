@@ -6,8 +6,8 @@ namespace Wreckway.Desktop.Rendering;
 /// row, so a counter whose string changes every few frames is drawn directly and never churns the slots; and
 /// an entry used in the current frame is never evicted, so more live texts than slots cannot thrash.
 /// A text waiting in probation is known again by its look and a hash of its characters, since a label's
-/// buffer it was asked with may have changed since. Allocates nothing after construction but the copy of a
-/// label's characters that takes a slot.
+/// buffer it was asked with may have changed since; a text in a slot keeps a copy of its characters in the
+/// slot's own buffer. Allocates nothing after construction but a slot's buffer growing for a longer text.
 /// </summary>
 internal sealed class TextCacheIndex
 {
@@ -21,6 +21,7 @@ internal sealed class TextCacheIndex
 
     private readonly Dictionary<TextKey, int> _slots;
     private readonly TextKey[] _keys;
+    private readonly char[][] _chars;
     private readonly long[] _lastUsed;
     private readonly int[] _newer;
     private readonly int[] _older;
@@ -39,6 +40,8 @@ internal sealed class TextCacheIndex
         Capacity = capacity;
         _slots = new Dictionary<TextKey, int>(capacity);
         _keys = new TextKey[capacity];
+        _chars = new char[capacity][];
+        Array.Fill(_chars, []);
         _lastUsed = new long[capacity];
         _newer = new int[capacity];
         _older = new int[capacity];
@@ -87,7 +90,8 @@ internal sealed class TextCacheIndex
             slot = None;
             return TextCacheLookup.Direct;
         }
-        var owned = key.Owned();
+        // The slot's key keeps its characters in the slot's own buffer, which the old key has left by now.
+        var owned = key.CopiedInto(ref _chars[slot]);
         _keys[slot] = owned;
         _slots[owned] = slot;
         _lastUsed[slot] = frame;

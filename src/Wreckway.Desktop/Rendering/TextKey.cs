@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wreckway.Desktop.Rendering;
@@ -7,7 +6,7 @@ namespace Wreckway.Desktop.Rendering;
 /// What an outlined text looks like: its characters (compared by content, so a new string with the same
 /// characters still hits), its pixel size and outline width, and its two colours packed as RGBA. The
 /// characters may be a label's own buffer, which changes with the label: a key kept beyond the frame is
-/// made <see cref="Owned"/> first.
+/// copied first (<see cref="CopiedInto"/>).
 /// </summary>
 internal readonly struct TextKey : IEquatable<TextKey>
 {
@@ -43,11 +42,16 @@ internal readonly struct TextKey : IEquatable<TextKey>
 
     public uint Outline { get; }
 
-    /// <summary>The same key over characters of its own: itself when they are a whole string already.</summary>
-    public TextKey Owned() =>
-        MemoryMarshal.TryGetString(Text, out var text, out var start, out var length) && start == 0 && length == text.Length
-            ? this
-            : new TextKey(Text.ToString().AsMemory(), Size, Thickness, Fill, Outline);
+    /// <summary>The same key over a copy of its characters in buffer, which grows when it is too short.</summary>
+    public TextKey CopiedInto(ref char[] buffer)
+    {
+        if (buffer.Length < Text.Length)
+        {
+            buffer = new char[Math.Max(Text.Length, 2 * buffer.Length)];
+        }
+        Text.Span.CopyTo(buffer);
+        return new TextKey(buffer.AsMemory(0, Text.Length), Size, Thickness, Fill, Outline);
+    }
 
     /// <summary>
     /// Same look and, as far as a hash can tell, the same characters: enough to count a text as asked for again,

@@ -193,4 +193,34 @@ public sealed class TextCacheIndexTests
         Assert.Equal(TextCacheLookup.Ready, index.Lookup(Key("777"), 9, out var again));
         Assert.Equal(slot, again);
     }
+
+    [Fact]
+    public void Baking_a_labels_changing_counter_into_reused_slots_allocates_nothing()
+    {
+        var index = new TextCacheIndex(4, 2);
+        var buffer = new char[4];
+        TextKey Counter(int value)
+        {
+            value.TryFormat(buffer, out _, "D4");
+            return new TextKey(buffer.AsMemory(), 32f, 2f, White, Dark);
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            index.Lookup(Counter(i), 2 * i, out _);
+            index.Lookup(Counter(i), 2 * i + 1, out _);
+        }
+
+        var baked = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 8; i < 40; i++)
+        {
+            index.Lookup(Counter(i), 2 * i, out _);
+            baked += index.Lookup(Counter(i), 2 * i + 1, out _) == TextCacheLookup.Bake ? 1 : 0;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(32, baked);
+        Assert.True(index.Contains(Key("0039")));
+    }
 }
