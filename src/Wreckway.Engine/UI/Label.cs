@@ -93,6 +93,11 @@ public sealed class Label : Graphic
             {
                 _richText = value;
                 _dirty = true;
+                if (value && _showsChars && Chars.Span.Contains('<'))
+                {
+                    // Characters set as plain text with a tag in them are parsed now that tags count.
+                    _ = Text;
+                }
             }
         }
     }

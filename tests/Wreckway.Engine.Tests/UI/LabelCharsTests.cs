@@ -65,5 +65,10 @@ public sealed class LabelCharsTests
         Assert.Equal("9", Assert.Single(rich.Runs).Text);
         Assert.True(plain.ShowsChars);
         Assert.Equal("<color=red>9</color>", plain.Chars.ToString());
+
+        plain.RichText = true;
+
+        Assert.False(plain.ShowsChars);
+        Assert.Equal("9", Assert.Single(plain.Runs).Text);
     }
 }
