@@ -19,4 +19,7 @@ public enum FrameStage
 
     /// <summary>Pooled copies released during the frame go back after everything that could still use them.</summary>
     PoolReleases,
+
+    /// <summary>Copies the pools were told to expect are built a few a frame.</summary>
+    StockFill,
 }

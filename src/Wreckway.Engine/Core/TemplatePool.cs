@@ -14,6 +14,9 @@ public sealed class TemplatePool
     /// <summary>The most copies of one template an expected rate keeps ready, whatever the rate.</summary>
     public const int MostExpected = 1024;
 
+    /// <summary>Copies built for the expected rates in one frame, about a millisecond's work; a load builds the rest at once.</summary>
+    public const int ExpectedCopiesPerFrame = 16;
+
     // A template spawning a template spawning ... stops being followed here.
     private const int DeepestSpawn = 4;
 
@@ -24,6 +27,8 @@ public sealed class TemplatePool
     private readonly Dictionary<Template, int> _peaks = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, int> _expected = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, float> _rates = new(ReferenceEqualityComparer.Instance);
+    // Expected templates whose copies are still being built, a few a frame.
+    private readonly List<Template> _unstocked = new();
     private readonly List<GameObject> _foreign = new();
     // Copies of every template that still exist: the most that can wait for their release at once.
     private int _live;
@@ -35,6 +40,7 @@ public sealed class TemplatePool
         // still see the object. Most are settled before late update, the rest before the next frame's work.
         host.AddFrameHook(FrameStage.PoolReleases, _ => ApplyPendingReleases(_host.Time.FrameCount + 1));
         host.AddPreUpdateHook(PreUpdateStage.PoolReleases, () => ApplyPendingReleases(_host.Time.FrameCount));
+        host.AddFrameHook(FrameStage.StockFill, _ => StockExpected(ExpectedCopiesPerFrame));
         host.Scenes.SceneLoaded += _ => StockPeaks();
     }
 
@@ -127,8 +133,9 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Readies the pools for copies taken at about the given rates per second, and the templates each one spawns at
-    /// the same rate: as many copies as can be out at once, each living its template's lifetime, are stocked now and
-    /// after every load, so a pool first filling up mid-run builds none. Replaces what was expected before.
+    /// the same rate: as many copies as can be out at once, each living its template's lifetime, are stocked from
+    /// the next frames on (<see cref="ExpectedCopiesPerFrame"/> a frame, so a purchase that upgrades the guns does
+    /// not stall) and after every load, so a pool first filling up mid-run builds none. Replaces what was expected before.
     /// </summary>
     public void Expect(IEnumerable<(Template Template, float PerSecond)> rates)
     {
@@ -138,11 +145,11 @@ public sealed class TemplatePool
             AddRate(template, perSecond, 0);
         }
         _expected.Clear();
+        _unstocked.Clear();
         foreach (var (template, perSecond) in _rates)
         {
-            var count = (int)Math.Min(MostExpected, MathF.Ceiling(perSecond * template.Lifetime) + 1f);
-            _expected[template] = count;
-            _host.Stock.Fill(template, count - Size(template), forPool: true);
+            _expected[template] = (int)Math.Min(MostExpected, MathF.Ceiling(perSecond * template.Lifetime) + 1f);
+            _unstocked.Add(template);
         }
     }
 
@@ -162,6 +169,25 @@ public sealed class TemplatePool
         foreach (var spawned in template.Spawns)
         {
             AddRate(spawned, perSecond, depth + 1);
+        }
+    }
+
+    // Builds at most budget copies towards the expected counts, the first template listed first.
+    private void StockExpected(int budget)
+    {
+        while (budget > 0 && _unstocked.Count > 0)
+        {
+            var template = _unstocked[0];
+            var waiting = _host.Stock.Count(template);
+            var missing = Expected(template) - Size(template) - waiting;
+            if (missing <= 0)
+            {
+                _unstocked.RemoveAt(0);
+                continue;
+            }
+            var built = Math.Min(missing, budget);
+            _host.Stock.Fill(template, waiting + built, forPool: true);
+            budget -= built;
         }
     }
 

@@ -319,7 +319,15 @@ public sealed class TemplatePoolTests
         var lasting = new Template("Lasting", _ => { });
 
         Pools.Expect([(tracer, 10f), (plasma, 4f), (lasting, 50f)]);
+        _host.Frame(1f / 60f);
+        var afterOneFrame = _host.Stock.Count(tracer) + _host.Stock.Count(plasma) + _host.Stock.Count(dust);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _host.Frame(1f / 60f);
+        }
 
+        // A frame builds a few, not the whole 37, so a purchase that upgrades the guns does not stall.
+        Assert.Equal(TemplatePool.ExpectedCopiesPerFrame, afterOneFrame);
         Assert.Equal(16, _host.Stock.Count(tracer));
         Assert.Equal(3, _host.Stock.Count(plasma));
         // 14 a second living 1.2 s each, one more for the frame a release waits.
@@ -345,6 +353,8 @@ public sealed class TemplatePoolTests
         Assert.Equal(10, _host.Stock.Count(dust));
 
         Pools.Expect([(flood, 1e6f)]);
+        _host.Scenes.Load(0);
+
         Assert.Equal(0, Pools.Expected(dust));
         Assert.Equal(TemplatePool.MostExpected, _host.Stock.Count(flood));
     }

@@ -39,7 +39,10 @@ public sealed class RoadStockTests
         using var test = new TestHostBuilder().Seed(3).ShippedGame().Build();
         var host = test.Host;
         host.Scenes.Load(GameContent.GameSceneIndex);
-        host.Frame(FrameTime);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Frame(FrameTime);
+        }
         var shot = Bootstrap.Require().GameData.cannons[0].BulletPrefab!;
 
         foreach (var template in shot.Spawns.Prepend(shot))
