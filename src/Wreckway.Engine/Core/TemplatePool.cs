@@ -186,7 +186,7 @@ public sealed class TemplatePool
                 continue;
             }
             var built = Math.Min(missing, budget);
-            _host.Stock.Fill(template, waiting + built, forPool: true);
+            FillTo(template, Size(template) + waiting + built);
             budget -= built;
         }
     }
@@ -271,16 +271,19 @@ public sealed class TemplatePool
     {
         foreach (var (template, peak) in _peaks)
         {
-            _host.Stock.Fill(template, Math.Max(peak + peak / 2, Expected(template)) - Size(template), forPool: true);
+            FillTo(template, Math.Max(peak + peak / 2, Expected(template)));
         }
         foreach (var (template, count) in _expected)
         {
             if (!_peaks.ContainsKey(template))
             {
-                _host.Stock.Fill(template, count - Size(template), forPool: true);
+                FillTo(template, count);
             }
         }
     }
+
+    // Copies built ahead until the pool's own and the stock's together make copies.
+    private void FillTo(Template template, int copies) => _host.Stock.Fill(template, copies - Size(template), forPool: true);
 
     // What was attached to the copy while it was out goes as it would have gone with the copy destroyed.
     private void ReleaseForeign(PoolMember member)
