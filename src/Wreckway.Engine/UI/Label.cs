@@ -22,11 +22,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            if (_showsChars)
-            {
-                _text = new string(_chars, 0, _charCount);
-                _showsChars = false;
-            }
+            MakeString();
             return _text;
         }
         set
@@ -39,6 +35,16 @@ public sealed class Label : Graphic
             _text = value;
             _showsChars = false;
             _dirty = true;
+        }
+    }
+
+    // The characters shown become the label's string, as if it had been set; no-op when it shows its string.
+    private void MakeString()
+    {
+        if (_showsChars)
+        {
+            _text = new string(_chars, 0, _charCount);
+            _showsChars = false;
         }
     }
 
@@ -96,7 +102,7 @@ public sealed class Label : Graphic
                 if (value && _showsChars && Chars.Span.Contains('<'))
                 {
                     // Characters set as plain text with a tag in them are parsed now that tags count.
-                    _ = Text;
+                    MakeString();
                 }
             }
         }
@@ -110,10 +116,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            if (_showsChars)
-            {
-                _ = Text;
-            }
+            MakeString();
             if (_dirty)
             {
                 Reparse();
