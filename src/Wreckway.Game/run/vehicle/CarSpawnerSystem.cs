@@ -109,7 +109,6 @@ public sealed class CarSpawnerSystem : GameSystem
         if (playerCar)
         {
             game.Health = upgrade.maxHealth;
-            ExpectShots();
         }
         FitArmour(car, index);
         FitBumper(car);
@@ -125,6 +124,8 @@ public sealed class CarSpawnerSystem : GameSystem
         if (playerCar)
         {
             MainWeapons.Stock(Host, config, player, MainWeapons.Count(config, car, helicopter));
+            // The pools of the shots its guns fire, sized for them now rather than as a run first fills them.
+            ShotPools.Expect(Host, game.cannons, config.slowMoFireRateIncrease ? 2f : 1f);
             // A defeat throws every node of the vehicle at once, while enemies' and scenery's pieces may
             // still be in the air: as many flights again cover those.
             var flights = 2 * car.Transform.CountNodes();
@@ -224,9 +225,6 @@ public sealed class CarSpawnerSystem : GameSystem
             cannon.HotBSet(config.typeBCoolTime, config.typeBHotTime, overheatParticles);
         }
     }
-
-    // The pools of the shots the player's guns fire, sized for them now rather than as a run first fills them.
-    private void ExpectShots() => ShotPools.Expect(Host, game.cannons, config.slowMoFireRateIncrease ? 2f : 1f);
 
     // A slot shows the material of the highest vehicle, up to this one, that has armour in it.
     private void FitArmour(CarComponent car, int index)
