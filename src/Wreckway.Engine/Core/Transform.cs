@@ -277,6 +277,26 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>
+    /// Calls visit with state for every live component of type T on this object and on every one below it, hidden
+    /// ones too, in depth-first pre-order. Walked in place: with a static visit, a walk allocates nothing.
+    /// </summary>
+    public void ForEachComponentBelow<T, TState>(TState state, Action<T, TState> visit) where T : Component
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T component && component.Exists())
+            {
+                visit(component, state);
+            }
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ForEachComponentBelow(state, visit);
+        }
+    }
+
     /// <summary>This transform and every one below it.</summary>
     public int CountNodes()
     {

@@ -441,7 +441,7 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
     {
         if (dictEnemyTypeMaterial.TryGetValue(type, out var material))
         {
-            Repaint(body.Transform, material);
+            body.Transform.ForEachComponentBelow<MeshRenderer, Material>(material, static (renderer, paint) => renderer.SharedMaterial = paint);
         }
         var walker = body.GetComponent<EnemyComponent>();
         if (walker is not null)
@@ -452,24 +452,6 @@ public sealed class TargetDestroyerSystem : GameSystem, IFrameMotion
                 rigid.IsKinematic = false;
             }
             walker.Transform.SetParent(body.Transform.Parent, worldPositionStays: true);
-        }
-    }
-
-    // Every renderer of the body, hidden parts too, walked in place rather than gathered into a list.
-    private static void Repaint(Transform node, Material material)
-    {
-        var components = node.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer renderer && renderer.Exists())
-            {
-                renderer.SharedMaterial = material;
-            }
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Repaint(children[i], material);
         }
     }
 

@@ -62,4 +62,28 @@ public class SearchTests
 
         Assert.Empty(_host.FindObjectsOfType<RecorderComponent>(includeInactive: true));
     }
+
+    [Fact]
+    public void A_walk_below_a_node_visits_its_live_components_hidden_ones_too_in_hierarchy_order_without_allocating()
+    {
+        var root = Add("root");
+        var hidden = Add("hidden", root.Transform);
+        hidden.GameObject.SetActive(false);
+        Add("under hidden", hidden.Transform);
+        var gone = Add("gone", root.Transform);
+        Add("last", root.Transform);
+        Add("outside");
+        _host.DestroyImmediate(gone.GameObject);
+        var seen = new List<string>(8);
+        void Walk() => root.Transform.ForEachComponentBelow<RecorderComponent, List<string>>(seen, static (recorder, list) => list.Add(recorder.Label));
+        Walk();
+        seen.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { "root", "hidden", "under hidden", "last" }, seen);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -44,23 +44,7 @@ public sealed class EnemyComponent : Component
         Anim = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
         controller = GetComponent<CharacterController>();
         health = GetComponent<HealthComponent>();
-        HoldStill(Transform);
-    }
-
-    // The bones stay kinematic until a death lets them fall; walked in place, so a spawn allocates no list.
-    private static void HoldStill(Transform node)
-    {
-        var components = node.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is RigidBody rigid && rigid.Exists())
-            {
-                rigid.IsKinematic = true;
-            }
-        }
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            HoldStill(node.GetChild(i));
-        }
+        // The bones stay kinematic until a death lets them fall.
+        Transform.ForEachComponentBelow<RigidBody, bool>(true, static (rigid, kinematic) => rigid.IsKinematic = kinematic);
     }
 }
